@@ -1,0 +1,2 @@
+namespace Tallowfen.Tests.Platform;
+public class BuildSmoke { [Xunit.Fact] public void Builds() => Xunit.Assert.True(true); }
