@@ -1,0 +1,106 @@
+namespace Tallowfen.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Text);
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>The game's three-level log. Sinks are swapped by the host; tests read what was written.</summary>
+public static class Log
+{
+    static readonly object Gate = new();
+    static ILogSink[] _sinks = { new ConsoleLogSink() };
+
+    public static void SetSinks(params ILogSink[] sinks)
+    {
+        lock (Gate) _sinks = sinks;
+    }
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (Gate) _sinks = [.. _sinks, sink];
+    }
+
+    public static void Info(string text) => Write(LogLevel.Info, text);
+    public static void Warning(string text) => Write(LogLevel.Warning, text);
+    public static void Error(string text) => Write(LogLevel.Error, text);
+
+    public static void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(level, text ?? string.Empty);
+        ILogSink[] sinks;
+        lock (Gate) sinks = _sinks;
+        foreach (var sink in sinks)
+        {
+            try { sink.Write(entry); }
+            catch { /* a broken sink must never take the game down */ }
+        }
+    }
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        var prefix = entry.Level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "" };
+        Console.Error.WriteLine(prefix + entry.Text);
+    }
+}
+
+/// <summary>Appends every line to a file (the desktop log in the data folder).</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    readonly StreamWriter _writer;
+    readonly object _gate = new();
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read),
+            new System.Text.UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_gate) _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level,-7} {entry.Text}");
+    }
+
+    public void Dispose()
+    {
+        lock (_gate) _writer.Dispose();
+    }
+}
+
+/// <summary>Keeps every line in memory; the headless host installs one so tests can assert on log lines.</summary>
+public sealed class LogRecorder : ILogSink
+{
+    readonly object _gate = new();
+    readonly List<LogEntry> _entries = new();
+
+    public void Write(in LogEntry entry)
+    {
+        lock (_gate) _entries.Add(entry);
+    }
+
+    public IReadOnlyList<LogEntry> Entries
+    {
+        get { lock (_gate) return _entries.ToArray(); }
+    }
+
+    public IEnumerable<string> Lines(LogLevel level) => Entries.Where(e => e.Level == level).Select(e => e.Text);
+
+    public bool Contains(LogLevel level, string text) => Entries.Any(e => e.Level == level && e.Text == text);
+
+    public bool ContainsStart(LogLevel level, string start) => Entries.Any(e => e.Level == level && e.Text.StartsWith(start, StringComparison.Ordinal));
+
+    public int Count(LogLevel level, string text) => Entries.Count(e => e.Level == level && e.Text == text);
+
+    public void Clear()
+    {
+        lock (_gate) _entries.Clear();
+    }
+}

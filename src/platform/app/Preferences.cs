@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Tallowfen.Platform;
+
+/// <summary>Stored preferences (floats and integers by key), kept in a small file in the data folder.</summary>
+public static class Preferences
+{
+    const string FileName = "preferences.json";
+    static readonly Dictionary<string, double> Floats = new();
+    static readonly Dictionary<string, int> Ints = new();
+    static string? _path;
+
+    /// <summary>Binds the store to a data folder and reads what was stored there.</summary>
+    public static void Open(string dataFolder)
+    {
+        Floats.Clear();
+        Ints.Clear();
+        _path = Path.Combine(dataFolder, FileName);
+        if (!File.Exists(_path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(_path));
+            if (doc.RootElement.TryGetProperty("floats", out var floats))
+                foreach (var p in floats.EnumerateObject())
+                    if (p.Value.TryGetDouble(out var d)) Floats[p.Name] = d;
+            if (doc.RootElement.TryGetProperty("ints", out var ints))
+                foreach (var p in ints.EnumerateObject())
+                    if (p.Value.TryGetInt32(out var i)) Ints[p.Name] = i;
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Preferences unreadable, using defaults: " + e.Message);
+        }
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Floats.TryGetValue(key, out var v) ? (float)v : defaultValue;
+
+    public static int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public static bool HasKey(string key) => Floats.ContainsKey(key) || Ints.ContainsKey(key);
+
+    public static void SetFloat(string key, float value)
+    {
+        Floats[key] = value;
+        Save();
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        Ints[key] = value;
+        Save();
+    }
+
+    static void Save()
+    {
+        if (_path == null) return;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            using var stream = new MemoryStream();
+            using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                w.WriteStartObject();
+                w.WriteStartObject("floats");
+                foreach (var (k, v) in Floats) w.WriteNumber(k, v);
+                w.WriteEndObject();
+                w.WriteStartObject("ints");
+                foreach (var (k, v) in Ints) w.WriteNumber(k, v);
+                w.WriteEndObject();
+                w.WriteEndObject();
+            }
+            var temp = _path + ".tmp";
+            File.WriteAllBytes(temp, stream.ToArray());
+            File.Move(temp, _path, overwrite: true);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Preferences not stored: " + e.Message);
+        }
+    }
+
+    internal static string Describe() => string.Join(",", Floats.Select(p => p.Key + "=" + p.Value.ToString(CultureInfo.InvariantCulture)));
+}

@@ -1,0 +1,80 @@
+namespace Tallowfen.Platform;
+
+/// <summary>Runs the engine without a window: frames of a chosen length, scripted input, a settable clock.</summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public sealed class Options
+    {
+        /// <summary>Data folder; a fresh temporary folder when not given.</summary>
+        public string? DataFolder { get; init; }
+        public DateTime StartUtc { get; init; } = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
+        public int Seed { get; init; } = 12345;
+        public SystemLanguage Language { get; init; } = SystemLanguage.English;
+        public string Version { get; init; } = "0.1.0";
+
+        /// <summary>When true the wall clock moves on with every frame's unscaled time.</summary>
+        public bool ClockFollowsFrames { get; init; } = true;
+    }
+
+    readonly bool _ownsFolder;
+    readonly bool _clockFollowsFrames;
+
+    public HeadlessHost(Options? options = null)
+    {
+        options ??= new Options();
+        _ownsFolder = options.DataFolder == null;
+        DataFolder = options.DataFolder ?? Path.Combine(Path.GetTempPath(), "tallowfen-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataFolder);
+        _clockFollowsFrames = options.ClockFollowsFrames;
+        Clock = new ManualClock(options.StartUtc);
+        Services = new HeadlessServices(DataFolder, options.Language, Clock, options.Version);
+        Log.SetSinks(LogRecorder);
+        Engine = Engine.Create(Services, options.Seed);
+        Preferences.Open(DataFolder);
+    }
+
+    public Engine Engine { get; }
+    public string DataFolder { get; }
+    public ManualClock Clock { get; }
+    public HeadlessServices Services { get; }
+    public LogRecorder LogRecorder { get; } = new();
+    public InputState Input => Engine.Input;
+
+    public void Frame(float delta = 1f / 60f)
+    {
+        if (_clockFollowsFrames) Clock.Advance(TimeSpan.FromSeconds(delta));
+        Engine.Frame(delta);
+    }
+
+    public void RunFrames(int count, float delta = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++) Frame(delta);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
+    public void RunSeconds(double seconds, float delta = 1f / 60f)
+    {
+        var end = GameTime.RealtimeAsDouble + seconds - 1e-9;
+        while (GameTime.RealtimeAsDouble < end) Frame(delta);
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds = 30, float delta = 1f / 60f)
+    {
+        var end = GameTime.RealtimeAsDouble + maxSeconds;
+        while (!condition())
+        {
+            if (GameTime.RealtimeAsDouble >= end) return false;
+            Frame(delta);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Engine.Shutdown();
+        Log.SetSinks(new ConsoleLogSink());
+        if (!_ownsFolder) return;
+        try { Directory.Delete(DataFolder, recursive: true); } catch { /* a leftover temp folder is harmless */ }
+    }
+}

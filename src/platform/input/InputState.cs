@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Tallowfen.Platform;
+
+/// <summary>
+/// What the player does this frame, written by the host before the frame runs: the two movement axes,
+/// the back key and one pointer (the mouse on the desktop, the finger on a phone).
+/// Pointer positions are screen pixels with y growing downwards.
+/// </summary>
+public sealed class InputState
+{
+    public float Horizontal { get; set; }
+    public float Vertical { get; set; }
+
+    /// <summary>The device's back key went down this frame.</summary>
+    public bool BackPressed { get; set; }
+
+    public Vector2 PointerPosition { get; set; }
+    public bool PointerHeld { get; set; }
+    public bool PointerPressed { get; set; }
+    public bool PointerReleased { get; set; }
+    public int PointerId { get; set; }
+
+    /// <summary>Per-frame edges are cleared after each frame; held states stay.</summary>
+    internal void EndFrame()
+    {
+        BackPressed = false;
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+}
+
+/// <summary>The game's view of the input of this frame.</summary>
+public static class Input
+{
+    public static InputState State => Engine.Current.Input;
+
+    /// <summary>"Horizontal" and "Vertical" are the movement axes, each in [-1, 1]; other names read 0.</summary>
+    public static float GetAxis(string name) => name switch
+    {
+        "Horizontal" => State.Horizontal,
+        "Vertical" => State.Vertical,
+        _ => 0f,
+    };
+
+    public static bool BackPressed => State.BackPressed;
+}

@@ -1,0 +1,89 @@
+namespace Tallowfen.Platform;
+
+/// <summary>
+/// One running application: its scenes, life-cycle lists, routines, input and main-thread queue.
+/// A host creates it and calls <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed class Engine
+{
+    static Engine? _current;
+
+    internal readonly Lifecycle Lifecycle = new();
+    internal readonly CoroutineScheduler Coroutines = new();
+
+    Engine() { }
+
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running; create a host first.");
+    public static bool IsRunning => _current != null;
+
+    public SceneManager Scenes { get; } = new();
+    public InputState Input { get; } = new();
+    public MainThreadQueue MainThread { get; } = new();
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Called between the late updates and the end of the frame: the window draws here.</summary>
+    public Action? Render { get; set; }
+
+    public int UpdatingComponents => Lifecycle.UpdatingCount;
+    public int RunningRoutines => Coroutines.Count;
+
+    /// <summary>A fresh engine; all class-wide game state is reset, as on a new application start.</summary>
+    public static Engine Create(IPlatformServices services, int seed)
+    {
+        _current?.Shutdown();
+        _current = new Engine();
+        App.Services = services;
+        App.Reset();
+        GameTime.Reset();
+        GameRandom.InitState(seed);
+        ClassState.ResetAll();
+        return _current;
+    }
+
+    /// <summary>One frame: main-thread work, starts, updates, routines, late updates, drawing, end of frame, destruction.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        GameTime.Advance(unscaledDelta);
+        MainThread.Drain();
+        Lifecycle.RunStarts();
+        Lifecycle.RunUpdates();
+        Coroutines.RunFrame(GameTime.NowAsDouble, GameTime.RealtimeAsDouble);
+        Scenes.Tick();
+        Lifecycle.RunLateUpdates();
+        Render?.Invoke();
+        Coroutines.RunEndOfFrame();
+        Lifecycle.RunDelayedDestroys();
+        Lifecycle.RunDestroys();
+        Input.EndFrame();
+    }
+
+    /// <summary>Focus lost or regained: every active component hears it.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        HasFocus = hasFocus;
+        Broadcast(c => c.OnApplicationFocus(hasFocus));
+    }
+
+    /// <summary>The application ends: components hear it, then everything is destroyed.</summary>
+    public void Shutdown()
+    {
+        if (App.IsQuitting) return;
+        App.IsQuitting = true;
+        Broadcast(static c => c.OnApplicationQuit());
+        Scenes.DestroyAll();
+        Lifecycle.RunDestroys();
+        if (_current == this) _current = null;
+    }
+
+    void Broadcast(Action<Component> call)
+    {
+        var all = new List<Component>();
+        foreach (var root in Scenes.LoadedRoots.ToArray()) root.GetComponentsInChildren(all);
+        foreach (var c in all)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            try { call(c); }
+            catch (Exception e) { Lifecycle.Report(c, e); }
+        }
+    }
+}

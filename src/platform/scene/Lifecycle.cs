@@ -1,0 +1,175 @@
+using System.Reflection;
+
+namespace Tallowfen.Platform;
+
+/// <summary>Calls the components' life-cycle steps in the engine's order and keeps the per-frame lists.</summary>
+internal sealed class Lifecycle
+{
+    static readonly Dictionary<Type, (bool update, bool late)> Overrides = new();
+
+    readonly List<Component?> _update = new();
+    readonly List<Component?> _late = new();
+    readonly Queue<Component> _starts = new();
+    readonly List<SceneObject> _destroyObjects = new();
+    readonly List<Component> _destroyComponents = new();
+    readonly List<(SceneObject obj, double at)> _delayed = new();
+    bool _updateHoles, _lateHoles;
+
+    public int UpdatingCount => _update.Count;
+
+    public void Activate(Component c)
+    {
+        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, static x => x.Awake());
+            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        }
+        if (!c.Enabled || c.EnabledCalled) return;
+        c.EnabledCalled = true;
+        var (update, late) = OverridesOf(c.GetType());
+        if (update && c.UpdateSlot < 0) { c.UpdateSlot = _update.Count; _update.Add(c); }
+        if (late && c.LateUpdateSlot < 0) { c.LateUpdateSlot = _late.Count; _late.Add(c); }
+        if (!c.Started && !c.StartQueued) { c.StartQueued = true; _starts.Enqueue(c); }
+        Guard(c, static x => x.OnEnable());
+    }
+
+    public void Deactivate(Component c)
+    {
+        if (!c.EnabledCalled) return;
+        c.EnabledCalled = false;
+        if (c.UpdateSlot >= 0) { _update[c.UpdateSlot] = null; c.UpdateSlot = -1; _updateHoles = true; }
+        if (c.LateUpdateSlot >= 0) { _late[c.LateUpdateSlot] = null; c.LateUpdateSlot = -1; _lateHoles = true; }
+        Guard(c, static x => x.OnDisable());
+    }
+
+    public void RunStarts()
+    {
+        while (_starts.Count > 0)
+        {
+            var c = _starts.Dequeue();
+            c.StartQueued = false;
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Guard(c, static x => x.Start());
+        }
+    }
+
+    public void RunUpdates()
+    {
+        int count = _update.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _update[i];
+            if (c == null || !c.Started) continue;
+            try { c.Update(); }
+            catch (Exception e) { Report(c, e); }
+        }
+        if (_updateHoles) { Compact(_update, late: false); _updateHoles = false; }
+    }
+
+    public void RunLateUpdates()
+    {
+        int count = _late.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _late[i];
+            if (c == null || !c.Started) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Report(c, e); }
+        }
+        if (_lateHoles) { Compact(_late, late: true); _lateHoles = false; }
+    }
+
+    public void QueueDestroy(SceneObject obj) => _destroyObjects.Add(obj);
+
+    public void QueueDestroy(Component c)
+    {
+        if (!_destroyComponents.Contains(c)) _destroyComponents.Add(c);
+    }
+
+    public void QueueDelayedDestroy(SceneObject obj, float delay) => _delayed.Add((obj, GameTime.NowAsDouble + delay));
+
+    public void RunDelayedDestroys()
+    {
+        for (int i = _delayed.Count - 1; i >= 0; i--)
+        {
+            if (_delayed[i].at > GameTime.NowAsDouble) continue;
+            var obj = _delayed[i].obj;
+            _delayed.RemoveAt(i);
+            SceneObject.Destroy(obj);
+        }
+    }
+
+    /// <summary>End of frame: everything marked for destruction goes, including what their OnDestroy marks.</summary>
+    public void RunDestroys()
+    {
+        while (_destroyObjects.Count > 0 || _destroyComponents.Count > 0)
+        {
+            if (_destroyComponents.Count > 0)
+            {
+                var comps = _destroyComponents.ToArray();
+                _destroyComponents.Clear();
+                foreach (var c in comps)
+                {
+                    DestroyComponent(c);
+                    c.SceneObject.RemoveComponent(c);
+                }
+            }
+            if (_destroyObjects.Count > 0)
+            {
+                var objs = _destroyObjects.ToArray();
+                _destroyObjects.Clear();
+                foreach (var o in objs) o.DestroyNow();
+            }
+        }
+    }
+
+    public void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        Deactivate(c);
+        Engine.Current.Coroutines.StopOwnedBy(c);
+        bool awoken = c.Awoken;
+        c.IsDestroyed = true;
+        if (awoken) Guard(c, static x => x.OnDestroy());
+    }
+
+    public static (bool update, bool late) OverridesOf(Type type)
+    {
+        lock (Overrides)
+        {
+            if (Overrides.TryGetValue(type, out var known)) return known;
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            bool update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            bool late = type.GetMethod(nameof(Component.LateUpdate), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            Overrides[type] = (update, late);
+            return (update, late);
+        }
+    }
+
+    void Compact(List<Component?> list, bool late)
+    {
+        int write = 0;
+        for (int read = 0; read < list.Count; read++)
+        {
+            var c = list[read];
+            if (c == null) continue;
+            list[write] = c;
+            if (late) c.LateUpdateSlot = write; else c.UpdateSlot = write;
+            write++;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    static void Guard(Component c, Action<Component> step)
+    {
+        try { step(c); }
+        catch (Exception e) { Report(c, e); }
+    }
+
+    /// <summary>A failing component is logged and the frame goes on, as a player would expect.</summary>
+    internal static void Report(Component c, Exception e) =>
+        Log.Error($"{c.GetType().Name} on '{c.SceneObject.Name}': {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+}

@@ -1,2 +1,0 @@
-namespace Tallowfen.Tests.Platform;
-public class BuildSmoke { [Xunit.Fact] public void Builds() => Xunit.Assert.True(true); }
