@@ -1,0 +1,9 @@
+namespace Tallowfen.Game;
+
+/// <summary>How an area's enemies react to the hero.</summary>
+public enum EnemyBehaviourType
+{
+    continueWalk = 0,
+    runFromHero = 1,
+    attackHero = 2,
+}

@@ -1,0 +1,8 @@
+namespace Tallowfen.Game;
+
+/// <summary>Souls are saved by the beam, demons are killed by it.</summary>
+public enum EnemyType
+{
+    Soul = 0,
+    Demon = 1,
+}
