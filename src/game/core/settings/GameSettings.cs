@@ -1,0 +1,47 @@
+using System.Text.Json;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Values that are settings rather than code: the maker's web site, the spreadsheet and its tabs,
+/// the save-file key. Read once from content/settings.json; a missing or broken file keeps the built-in values.
+/// </summary>
+public sealed class GameSettings
+{
+    static GameSettings? _current;
+
+    public string makerSiteHost { get; init; } = "https://www.quillmarsh.com";
+    public string packageId { get; init; } = "com.quillmarsh.tallowfen";
+    public string saveFileKey { get; init; } = "quillfen";
+    public string spreadsheetHost { get; init; } = "https://docs.google.com";
+    public string spreadsheetId { get; init; } = "1qTfW7rLbG0xZcY3nVhK8sPdE2mA5uJ9oRiN4tBwQeXf";
+    public Dictionary<string, string> upgradeTabIds { get; init; } = new();
+    public string enemyDataListGridID { get; init; } = "200000";
+    public string rewardCountDataGridID { get; init; } = "200001";
+    public string purchaseDataGridID { get; init; } = "200002";
+
+    public static GameSettings Current
+    {
+        get => _current ??= Load(ContentPaths.Settings);
+        set => _current = value;
+    }
+
+    public static GameSettings Load(string path)
+    {
+        try
+        {
+            if (!File.Exists(path))
+            {
+                Log.Warning("Settings not found, using built-in values: " + path);
+                return new GameSettings();
+            }
+            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? new GameSettings();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Settings unreadable, using built-in values: " + e.Message);
+            return new GameSettings();
+        }
+    }
+}
