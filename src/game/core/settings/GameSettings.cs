@@ -9,17 +9,18 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class GameSettings
 {
+    static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
     static GameSettings? _current;
 
-    public string makerSiteHost { get; init; } = "https://www.quillmarsh.com";
-    public string packageId { get; init; } = "com.quillmarsh.tallowfen";
-    public string saveFileKey { get; init; } = "quillfen";
-    public string spreadsheetHost { get; init; } = "https://docs.google.com";
-    public string spreadsheetId { get; init; } = "1qTfW7rLbG0xZcY3nVhK8sPdE2mA5uJ9oRiN4tBwQeXf";
-    public Dictionary<string, string> upgradeTabIds { get; init; } = new();
-    public string enemyDataListGridID { get; init; } = "200000";
-    public string rewardCountDataGridID { get; init; } = "200001";
-    public string purchaseDataGridID { get; init; } = "200002";
+    public string MakerSiteHost { get; init; } = "https://www.quillmarsh.com";
+    public string PackageId { get; init; } = "com.quillmarsh.tallowfen";
+    public string SaveFileKey { get; init; } = "quillfen";
+    public string SpreadsheetHost { get; init; } = "https://docs.google.com";
+    public string SpreadsheetId { get; init; } = "1qTfW7rLbG0xZcY3nVhK8sPdE2mA5uJ9oRiN4tBwQeXf";
+    public Dictionary<string, string> UpgradeTabIds { get; init; } = new();
+    public string EnemyDataListGridId { get; init; } = "200000";
+    public string RewardCountDataGridId { get; init; } = "200001";
+    public string PurchaseDataGridId { get; init; } = "200002";
 
     public static GameSettings Current
     {
@@ -36,7 +37,7 @@ public sealed class GameSettings
                 Log.Warning("Settings not found, using built-in values: " + path);
                 return new GameSettings();
             }
-            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path)) ?? new GameSettings();
+            return JsonSerializer.Deserialize<GameSettings>(File.ReadAllText(path), JsonOptions) ?? new GameSettings();
         }
         catch (Exception e)
         {
