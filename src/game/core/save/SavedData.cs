@@ -118,10 +118,8 @@ public sealed class SavedData
         enemyKilledTime = PadTo(enemyKilledTime, Count<NavArea>());
     }
 
-    // A file may hold "null" for a list; treat it as empty rather than failing later.
-    static List<T> PadTo<T>(List<T>? list, int length)
+    static List<T> PadTo<T>(List<T> list, int length)
     {
-        list ??= new List<T>();
         while (list.Count < length)
             list.Add(default!);
         return list;
