@@ -40,12 +40,13 @@ public sealed class Engine
         return _current;
     }
 
-    /// <summary>One frame: main-thread work, starts, updates, routines, late updates, drawing, end of frame, destruction.</summary>
+    /// <summary>One frame: main-thread work, starts, the interface's pointer, updates, routines, late updates, drawing, end of frame, destruction.</summary>
     public void Frame(float unscaledDelta)
     {
         GameTime.Advance(unscaledDelta);
         MainThread.Drain();
         Lifecycle.RunStarts();
+        UI.PointerRouter.RouteFrame(Input);
         Lifecycle.RunUpdates();
         Coroutines.RunFrame(GameTime.NowAsDouble, GameTime.RealtimeAsDouble);
         Scenes.Tick();

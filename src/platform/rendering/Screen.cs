@@ -1,0 +1,33 @@
+namespace Tallowfen.Platform.Rendering;
+
+/// <summary>
+/// The size of the drawing surface in pixels. The window host sets it whenever the window changes;
+/// without a window it stays 1280x720. Pixel positions everywhere grow rightwards and downwards from the top-left.
+/// </summary>
+public static class Screen
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    static Screen() => ClassState.OnReset(() => SetSize(DefaultWidth, DefaultHeight));
+
+    public static int Width { get; private set; } = DefaultWidth;
+    public static int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>Width over height.</summary>
+    public static float Aspect => (float)Width / Height;
+
+    /// <summary>Changes whenever the size changes, so cached layouts can tell they are out of date.</summary>
+    public static int SizeVersion { get; private set; }
+
+    /// <summary>A minimised window can report 0; the size never drops below one pixel.</summary>
+    public static void SetSize(int width, int height)
+    {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == Width && height == Height) return;
+        Width = width;
+        Height = height;
+        SizeVersion++;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tallowfen.Platform.UI;
+
+public enum ButtonState { Normal, Highlighted, Pressed, Disabled }
