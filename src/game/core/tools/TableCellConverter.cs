@@ -1,0 +1,139 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Turns cell text into a field's value, chosen once per column by the field's type. Data files read the
+/// same on every machine: numbers always with the decimal point, enumerations only by member name.
+/// A reader throws <see cref="FormatException"/> with a short reason when the text does not fit.
+/// </summary>
+internal static class TableCellConverter
+{
+    static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    /// <summary>The reader for a field, or null (with the reason logged) when its column cannot be filled.</summary>
+    public static Func<string, object?>? ReaderFor(FieldInfo field)
+    {
+        var type = field.FieldType;
+
+        if (ListElementType(type) is { } element)
+        {
+            var piece = PieceReaderFor(element, field.Name);
+            if (piece == null) return null;
+            bool dropEmpty = element == typeof(string) || TableAssets.IsAssetType(element);
+            return text => MakeList(type, element, SplitList(text, dropEmpty, piece));
+        }
+        if (type.IsEnum) return text => ParseEnum(type, text);
+        if (type == typeof(Vector3)) return ParseVector3;
+        if (type.Name is "Color" or "Color32")
+        {
+            Log.Warning($"Column \"{field.Name}\" skipped: colours are not read from tables on this platform");
+            return null;
+        }
+        if (TableAssets.IsAssetType(type)) return AssetReaderFor(type, field.Name);
+        if (type == typeof(int)) return text => ParseInt(text);
+        if (type == typeof(float)) return text => ParseFloat(text);
+
+        return text =>
+        {
+            Log.Info("value:" + text + " - " + field.Name + " - " + type.Name);
+            try { return Convert.ChangeType(text, type, Invariant); }
+            catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
+            {
+                throw new FormatException($"\"{text}\" is not a {type.Name}");
+            }
+        };
+    }
+
+    static Func<string, object?>? PieceReaderFor(Type element, string fieldName)
+    {
+        switch (element.Name)
+        {
+            case "Int32": return piece => ParseInt(piece);
+            case "Single" or "Float": return piece => ParseFloat(piece);
+            case "String": return piece => piece;
+        }
+        if (TableAssets.IsAssetType(element)) return AssetReaderFor(element, fieldName);
+        if (element.IsEnum) return piece => ParseEnum(element, piece);
+        Log.Warning($"Column \"{fieldName}\" skipped: lists of {element.Name} are not read from tables");
+        return null;
+    }
+
+    static Func<string, object?>? AssetReaderFor(Type type, string fieldName)
+    {
+        var resolver = TableAssets.Resolver;
+        if (resolver == null)
+        {
+            Log.Warning($"Column \"{fieldName}\" skipped: no asset finder for {type.Name} is registered");
+            return null;
+        }
+        return name => resolver(type, name) ?? throw new FormatException($"no {type.Name} named \"{name}\"");
+    }
+
+    static Type? ListElementType(Type type)
+    {
+        if (type.IsArray) return type.GetElementType();
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)) return type.GetGenericArguments()[0];
+        return null;
+    }
+
+    static List<object?> SplitList(string text, bool dropEmpty, Func<string, object?> readPiece)
+    {
+        var pieces = text.Split(ReadGoogleSheets.Determiner);
+        var values = new List<object?>(pieces.Length);
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            if (dropEmpty && pieces[i].Length == 0) continue;
+            try { values.Add(readPiece(pieces[i])); }
+            catch (FormatException e) { throw new FormatException($"piece {i + 1}: {e.Message}"); }
+        }
+        return values;
+    }
+
+    static object MakeList(Type listType, Type element, List<object?> values)
+    {
+        if (listType.IsArray)
+        {
+            var array = Array.CreateInstance(element, values.Count);
+            for (int i = 0; i < values.Count; i++) array.SetValue(values[i], i);
+            return array;
+        }
+        var list = (IList)Activator.CreateInstance(listType)!;
+        foreach (var value in values) list.Add(value);
+        return list;
+    }
+
+    static int ParseInt(string text) =>
+        int.TryParse(text, NumberStyles.Integer, Invariant, out var value)
+            ? value
+            : throw new FormatException($"\"{text}\" is not a whole number");
+
+    static float ParseFloat(string text) =>
+        float.TryParse(text, NumberStyles.Float, Invariant, out var value)
+            ? value
+            : throw new FormatException($"\"{text}\" is not a number");
+
+    // Member names only: a number would give a value the enumeration does not have.
+    static object ParseEnum(Type type, string text)
+    {
+        var name = text.Trim();
+        if (Array.IndexOf(Enum.GetNames(type), name) < 0)
+            throw new FormatException($"\"{text}\" is not a {type.Name} name");
+        return Enum.Parse(type, name);
+    }
+
+    static object ParseVector3(string text)
+    {
+        var parts = text.Replace("(", "").Replace(")", "").Split(',');
+        if (parts.Length != 3
+            || !float.TryParse(parts[0], NumberStyles.Float, Invariant, out var x)
+            || !float.TryParse(parts[1], NumberStyles.Float, Invariant, out var y)
+            || !float.TryParse(parts[2], NumberStyles.Float, Invariant, out var z))
+            throw new FormatException($"\"{text}\" is not a vector (x, y, z)");
+        return new Vector3(x, y, z);
+    }
+}
