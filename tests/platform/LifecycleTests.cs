@@ -8,12 +8,12 @@ public sealed class LifecycleTests
         public readonly List<string> Calls = new();
         public string Tag = "";
         public Probe? Wired;
-        protected internal override void Awake() => Calls.Add("awake" + (Wired != null ? "+wired" : ""));
-        protected internal override void OnEnable() => Calls.Add("enable");
-        protected internal override void Start() => Calls.Add("start");
-        protected internal override void Update() => Calls.Add("update");
-        protected internal override void OnDisable() => Calls.Add("disable");
-        protected internal override void OnDestroy() => Calls.Add("destroy");
+        protected override void Awake() => Calls.Add("awake" + (Wired != null ? "+wired" : ""));
+        protected override void OnEnable() => Calls.Add("enable");
+        protected override void Start() => Calls.Add("start");
+        protected override void Update() => Calls.Add("update");
+        protected override void OnDisable() => Calls.Add("disable");
+        protected override void OnDestroy() => Calls.Add("destroy");
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class LifecycleTests
 
     sealed class Thrower : Component
     {
-        protected internal override void Update() => throw new InvalidOperationException("boom");
+        protected override void Update() => throw new InvalidOperationException("boom");
     }
 
     [Fact]
@@ -117,6 +117,6 @@ public sealed class LifecycleTests
     sealed class FocusProbe : Component
     {
         public readonly List<bool> Seen = new();
-        protected internal override void OnApplicationFocus(bool hasFocus) => Seen.Add(hasFocus);
+        protected override void OnApplicationFocus(bool hasFocus) => Seen.Add(hasFocus);
     }
 }

@@ -6,7 +6,7 @@ public sealed class SceneLoadTests
     sealed class Marker : Component
     {
         public static int Awakened;
-        protected internal override void Awake() => Awakened++;
+        protected override void Awake() => Awakened++;
     }
 
     [Fact]

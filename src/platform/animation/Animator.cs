@@ -43,16 +43,16 @@ public sealed class Animator : Component
 
     public int GetInteger(string name) => IsParameter(name) ? _value : 0;
 
-    protected internal override void OnEnable() => Enter(_value);
+    protected override void OnEnable() => Enter(_value);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var leaving = _current;
         _current = null;
         if (leaving != null) Call(leaving.OnExit, leaving, "exit");
     }
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var state = _current;
         if (state == null || _finished) return;

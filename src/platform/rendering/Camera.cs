@@ -73,8 +73,8 @@ public sealed class Camera : Component
     public Matrix4x4 Projection { get { Refresh(); return _projection; } }
     public Matrix4x4 ViewProjection { get { Refresh(); return _viewProjection; } }
 
-    protected internal override void OnEnable() => Registry.Add(this);
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnEnable() => Registry.Add(this);
+    protected override void OnDisable() => Registry.Remove(this);
 
     /// <summary>
     /// Pixel x and y (from the top-left, y downwards) of a world point, and z its distance ahead of the camera.

@@ -18,6 +18,6 @@ public sealed class Light : Component
     /// <summary>The way the light travels, of length 1.</summary>
     public Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable() => Registry.Add(this);
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnEnable() => Registry.Add(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

@@ -45,6 +45,6 @@ public sealed class MeshRenderer : Component
         }
     }
 
-    protected internal override void OnEnable() => Registry.Add(this);
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnEnable() => Registry.Add(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

@@ -28,6 +28,6 @@ public sealed class WorldText : Component
     /// <summary>The line height as placed in the world (the transform's vertical scale applied).</summary>
     public float WorldLineHeight => LineHeight * MathF.Abs(Transform.LossyScale.Y);
 
-    protected internal override void OnEnable() => Registry.Add(this);
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnEnable() => Registry.Add(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

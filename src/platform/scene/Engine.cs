@@ -62,7 +62,7 @@ public sealed class Engine
     public void SetFocus(bool hasFocus)
     {
         HasFocus = hasFocus;
-        Broadcast(c => c.OnApplicationFocus(hasFocus));
+        Broadcast(c => c.RunApplicationFocus(hasFocus));
     }
 
     /// <summary>The application ends: components hear it, then everything is destroyed.</summary>
@@ -70,7 +70,7 @@ public sealed class Engine
     {
         if (App.IsQuitting) return;
         App.IsQuitting = true;
-        Broadcast(static c => c.OnApplicationQuit());
+        Broadcast(static c => c.RunApplicationQuit());
         Scenes.DestroyAll();
         Lifecycle.RunDestroys();
         if (_current == this) _current = null;

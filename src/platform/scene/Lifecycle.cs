@@ -23,7 +23,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            Guard(c, static x => x.Awake());
+            Guard(c, static x => x.RunAwake());
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
@@ -32,7 +32,7 @@ internal sealed class Lifecycle
         if (update && c.UpdateSlot < 0) { c.UpdateSlot = _update.Count; _update.Add(c); }
         if (late && c.LateUpdateSlot < 0) { c.LateUpdateSlot = _late.Count; _late.Add(c); }
         if (!c.Started && !c.StartQueued) { c.StartQueued = true; _starts.Enqueue(c); }
-        Guard(c, static x => x.OnEnable());
+        Guard(c, static x => x.RunOnEnable());
     }
 
     public void Deactivate(Component c)
@@ -41,7 +41,7 @@ internal sealed class Lifecycle
         c.EnabledCalled = false;
         if (c.UpdateSlot >= 0) { _update[c.UpdateSlot] = null; c.UpdateSlot = -1; _updateHoles = true; }
         if (c.LateUpdateSlot >= 0) { _late[c.LateUpdateSlot] = null; c.LateUpdateSlot = -1; _lateHoles = true; }
-        Guard(c, static x => x.OnDisable());
+        Guard(c, static x => x.RunOnDisable());
     }
 
     public void RunStarts()
@@ -52,7 +52,7 @@ internal sealed class Lifecycle
             c.StartQueued = false;
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
             c.Started = true;
-            Guard(c, static x => x.Start());
+            Guard(c, static x => x.RunStart());
         }
     }
 
@@ -63,7 +63,7 @@ internal sealed class Lifecycle
         {
             var c = _update[i];
             if (c == null || !c.Started) continue;
-            try { c.Update(); }
+            try { c.RunUpdate(); }
             catch (Exception e) { Report(c, e); }
         }
         if (_updateHoles) { Compact(_update, late: false); _updateHoles = false; }
@@ -76,7 +76,7 @@ internal sealed class Lifecycle
         {
             var c = _late[i];
             if (c == null || !c.Started) continue;
-            try { c.LateUpdate(); }
+            try { c.RunLateUpdate(); }
             catch (Exception e) { Report(c, e); }
         }
         if (_lateHoles) { Compact(_late, late: true); _lateHoles = false; }
@@ -133,7 +133,7 @@ internal sealed class Lifecycle
         Engine.Current.Coroutines.StopOwnedBy(c);
         bool awoken = c.Awoken;
         c.IsDestroyed = true;
-        if (awoken) Guard(c, static x => x.OnDestroy());
+        if (awoken) Guard(c, static x => x.RunOnDestroy());
     }
 
     public static (bool update, bool late) OverridesOf(Type type)
@@ -142,8 +142,8 @@ internal sealed class Lifecycle
         {
             if (Overrides.TryGetValue(type, out var known)) return known;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            bool update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-            bool late = type.GetMethod(nameof(Component.LateUpdate), flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            bool update = type.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+            bool late = type.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
             Overrides[type] = (update, late);
             return (update, late);
         }

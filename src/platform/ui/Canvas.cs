@@ -99,6 +99,6 @@ public sealed class Canvas : Component
         return new Vector2(pixel.X / s, (Screen.Height - pixel.Y) / s);
     }
 
-    protected internal override void OnEnable() => Registry.Add(this);
-    protected internal override void OnDisable() => Registry.Remove(this);
+    protected override void OnEnable() => Registry.Add(this);
+    protected override void OnDisable() => Registry.Remove(this);
 }

@@ -62,7 +62,7 @@ public sealed class UiButton : Component, IPointerReceiver
         catch (Exception e) { Log.Error($"Button '{Name}' click failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
     }
 
-    protected internal override void OnDisable() => _held = _over = _hovered = false;
+    protected override void OnDisable() => _held = _over = _hovered = false;
 
     void IPointerReceiver.OnPointerDown(in PointerEvent e)
     {
