@@ -123,8 +123,10 @@ internal static class Primitives
     {
         for (int i = fromRing; i <= toRing; i++)
         {
+            // The poles sit exactly on the axis, so their fans collapse to clean triangles instead of slivers.
+            bool pole = i == 0 || i == SphereRings;
             float lat = MathF.PI / 2 - i * MathF.PI / SphereRings;
-            float cos = MathF.Cos(lat), sin = MathF.Sin(lat);
+            float cos = pole ? 0f : MathF.Cos(lat), sin = pole ? (i == 0 ? 1f : -1f) : MathF.Sin(lat);
             into.Add((0.5f * cos, 0.5f * sin + shift, cos, sin));
         }
     }
