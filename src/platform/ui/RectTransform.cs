@@ -169,6 +169,9 @@ public sealed class RectTransform : Component
         return _layoutRect.Contains(Vector2.Transform(canvasPoint, _fromCanvas));
     }
 
+    /// <summary>Changes only when the layout was made again.</summary>
+    internal int LayoutVersion { get { Refresh(); return _version; } }
+
     /// <summary>One walk over the interface (drawing or pointer routing) checks each rectangle once.</summary>
     internal static int NewPass() => ++_lastPass == 0 ? ++_lastPass : _lastPass;
 
@@ -196,7 +199,8 @@ public sealed class RectTransform : Component
     {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
-            var rect = t.SceneObject.GetComponent<RectTransform>();
+            // A canvas always has a rectangle, even when nothing asked for it yet.
+            var rect = t.SceneObject.GetComponent<RectTransform>() ?? t.SceneObject.GetComponent<Canvas>()?.RectTransform;
             if (rect != null) return rect;
         }
         return null;

@@ -39,7 +39,7 @@ public sealed class UiButton : Component, IPointerReceiver
     public bool IsInteractable => Interactable && IsActiveAndEnabled && UiGroup.AllowsInteraction(SceneObject);
 
     public ButtonState State =>
-        !Interactable ? ButtonState.Disabled
+        !IsInteractable ? ButtonState.Disabled
         : _held && _over ? ButtonState.Pressed
         : _hovered ? ButtonState.Highlighted
         : ButtonState.Normal;
