@@ -53,4 +53,18 @@ public sealed class EnemyGameData
     public float ResourceWeight0 => _resourceWeight0;
     public Resources Resource1 => _resource1;
     public float ResourceWeight1 => _resourceWeight1;
+
+    // The diamond-bought bonuses can rise at any time, so the rewards are worked out on every read.
+
+    /// <summary>Experience for the kill, with the hero's XP bonus.</summary>
+    public float XP => _XP * GameData.Instance.HeroData.ByDiamondBonusXP;
+
+    /// <summary>The first drop, with the hero's manna bonus when it is manna.</summary>
+    public float ResourceCount0 => WithMannaBonus(_resource0, _resourceCount0);
+
+    /// <summary>The second drop, with the hero's manna bonus when it is manna.</summary>
+    public float ResourceCount1 => WithMannaBonus(_resource1, _resourceCount1);
+
+    static float WithMannaBonus(Resources resource, float count) =>
+        resource == Resources.Star ? count * GameData.Instance.HeroData.ByDiamondBonusManna : count;
 }

@@ -1,0 +1,38 @@
+using Tallowfen.Desktop.Cli;
+using Tallowfen.Desktop.Host;
+
+namespace Tallowfen.Desktop;
+
+public static class Program
+{
+    const int BadCommandLine = 2;
+
+    public static int Main(string[] args)
+    {
+        RegisterCommands();
+
+        if (args.Length > 0 && !args[0].StartsWith('-'))
+        {
+            if (DesktopCommands.TryGet(args[0], out var command)) return command(args[1..]);
+        }
+
+        if (!LaunchOptionsParser.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine("Tallowfen: " + error);
+            Console.Error.WriteLine("Run 'Tallowfen --help' to see the options.");
+            return BadCommandLine;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            foreach (var name in DesktopCommands.Names) Console.WriteLine("Command: " + name);
+            return 0;
+        }
+        return DesktopHost.Run(options);
+    }
+
+    /// <summary>Authoring commands are registered here, e.g. DesktopCommands.Register("import", ...).</summary>
+    static void RegisterCommands()
+    {
+    }
+}

@@ -1,0 +1,30 @@
+namespace Tallowfen.Desktop.Cli;
+
+/// <summary>How the player (or a test) asked the game to start.</summary>
+public sealed class LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Data folder given with --data-dir; the XDG data home when absent.</summary>
+    public string? DataDir { get; set; }
+
+    public bool Fullscreen { get; set; }
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>Seed of the shared random generator; a fresh one per start when absent.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Advertisements are unavailable for this run, so every failure path can be seen.</summary>
+    public bool NoAds { get; set; }
+
+    /// <summary>Seconds after start at which one screenshot is written to <see cref="ScreenshotPath"/>.</summary>
+    public double? ScreenshotAfter { get; set; }
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Seconds after start at which the game closes as if the window were closed.</summary>
+    public double? QuitAfter { get; set; }
+
+    public bool ShowHelp { get; set; }
+}

@@ -1,0 +1,129 @@
+using System.Globalization;
+
+namespace Tallowfen.Desktop.Cli;
+
+/// <summary>Reads the game's command line; any mistake is reported by text, never thrown.</summary>
+public static class LaunchOptionsParser
+{
+    public const string Usage =
+        """
+        Usage: Tallowfen [options]
+               Tallowfen <command> [arguments]
+
+        Options:
+          --data-dir <path>                  keep saves, preferences, log and screenshots in <path>
+                                             (default: $XDG_DATA_HOME/Tallowfen or ~/.local/share/Tallowfen)
+          --fullscreen                       start full screen (F11 toggles while playing)
+          --windowed                         start in a window (the default)
+          --size <W>x<H>                     window size in pixels (default 1280x720)
+          --seed <N>                         seed of the random generator, for repeatable runs
+          --no-ads                           make advertisements unavailable
+          --screenshot-after <seconds> <path>  write a PNG screenshot to <path> after that many seconds
+          --quit-after <seconds>             close the game after that many seconds, saving as on close
+          --help                             show this text
+
+        Keys: WASD or arrows move, Escape is back, F11 full screen, F12 screenshot.
+        """;
+
+    /// <summary>The options, or the reason the command line cannot be used.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--fullscreen":
+                    options.Fullscreen = true;
+                    break;
+                case "--windowed":
+                    options.Fullscreen = false;
+                    break;
+                case "--no-ads":
+                    options.NoAds = true;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(dir)) { error = "--data-dir needs a folder path."; return false; }
+                    options.DataDir = dir;
+                    break;
+                case "--size":
+                    if (!TakeValue(args, ref i, arg, out var size, out error)) return false;
+                    if (!TryParseSize(size, out var w, out var h))
+                    {
+                        error = $"--size expects <width>x<height> in pixels, such as 1280x720, not '{size}'.";
+                        return false;
+                    }
+                    options.Width = w;
+                    options.Height = h;
+                    break;
+                case "--seed":
+                    if (!TakeValue(args, ref i, arg, out var seed, out error)) return false;
+                    if (!int.TryParse(seed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
+                    {
+                        error = $"--seed expects a whole number, not '{seed}'.";
+                        return false;
+                    }
+                    options.Seed = n;
+                    break;
+                case "--quit-after":
+                    if (!TakeSeconds(args, ref i, arg, out var quit, out error)) return false;
+                    options.QuitAfter = quit;
+                    break;
+                case "--screenshot-after":
+                    if (!TakeSeconds(args, ref i, arg, out var shot, out error)) return false;
+                    if (!TakeValue(args, ref i, arg, out var path, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(path)) { error = "--screenshot-after needs a file path after the seconds."; return false; }
+                    options.ScreenshotAfter = shot;
+                    options.ScreenshotPath = path;
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"Unknown option '{arg}'." : $"Unexpected argument '{arg}'.";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    static bool TakeValue(IReadOnlyList<string> args, ref int i, string option, out string value, out string error)
+    {
+        if (i + 1 >= args.Count)
+        {
+            value = "";
+            error = $"{option} is missing its value.";
+            return false;
+        }
+        value = args[++i];
+        error = "";
+        return true;
+    }
+
+    static bool TakeSeconds(IReadOnlyList<string> args, ref int i, string option, out double seconds, out string error)
+    {
+        seconds = 0;
+        if (!TakeValue(args, ref i, option, out var text, out error)) return false;
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+            || !double.IsFinite(seconds) || seconds < 0)
+        {
+            error = $"{option} expects a number of seconds (0 or more), not '{text}'.";
+            return false;
+        }
+        return true;
+    }
+
+    static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 160 and <= 16384
+            && height is >= 120 and <= 16384;
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Raylib_cs;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Render;
+
+/// <summary>
+/// Shading of the world: one directional light, ambient light, emission and exponential fog, compiled once.
+/// If the graphics driver refuses it, Raylib's own unlit shader draws the world in flat colours instead.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    const string VertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    const string FragmentSource =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 ambientColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 viewPosition;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            if (unlit == 1) { finalColor = colDiffuse; return; }
+            vec3 n = normalize(fragNormal);
+            // Half-Lambert keeps the sides turned from the sun readable instead of black.
+            float facing = dot(n, -lightDirection) * 0.5 + 0.5;
+            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * facing * facing) + emission;
+            float fog = exp(-fogDensity * length(viewPosition - fragPosition));
+            finalColor = vec4(mix(fogColor, lit, clamp(fog, 0.0, 1.0)), colDiffuse.a);
+        }
+        """;
+
+    readonly int _ambient, _lightDirection, _lightColor, _emission, _unlit, _viewPosition, _fogColor, _fogDensity;
+
+    LitShader(Shader shader, bool lit)
+    {
+        Shader = shader;
+        IsLit = lit;
+        if (!lit) return;
+        _ambient = Raylib.GetShaderLocation(shader, "ambientColor");
+        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+        _emission = Raylib.GetShaderLocation(shader, "emission");
+        _unlit = Raylib.GetShaderLocation(shader, "unlit");
+        _viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
+        _fogColor = Raylib.GetShaderLocation(shader, "fogColor");
+        _fogDensity = Raylib.GetShaderLocation(shader, "fogDensity");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>False when the fallback (flat colours) is in use.</summary>
+    public bool IsLit { get; }
+
+    public static LitShader Load()
+    {
+        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        // A failed compile leaves Raylib's default shader in place, which IsShaderValid still accepts.
+        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitShader(shader, lit: true);
+        Log.Warning("The lighting shader did not compile; the world is drawn unlit.");
+        return new LitShader(DefaultShader(), lit: false);
+    }
+
+    /// <summary>Once per camera: the light, ambient and fog of the world as seen from <paramref name="viewPosition"/>.</summary>
+    public void SetScene(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
+    {
+        if (!IsLit) return;
+        Set(_ambient, ambient);
+        Set(_lightDirection, lightDirection);
+        Set(_lightColor, lightColor);
+        Set(_viewPosition, viewPosition);
+        Set(_fogColor, fogColor);
+        Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Per material: what it gives off, and whether it ignores light and fog.</summary>
+    public void SetSurface(Vector3 emission, bool unlit)
+    {
+        if (!IsLit) return;
+        Set(_emission, emission);
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        if (IsLit) Raylib.UnloadShader(Shader);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Raylib_cs;
+using Tallowfen.Platform.UI;
+using Rect = Tallowfen.Platform.UI.Rect;
+
+namespace Tallowfen.Desktop.Render;
+
+/// <summary>
+/// The interface over the world, in the toolkit's draw order: pictures (or plain shapes where no picture file
+/// exists) with their fill amounts, and texts in the game's font.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    const int CornerSegments = 12;
+    const int PieSegments = 48;
+    static readonly Raylib_cs.Color Dark = new(10, 12, 16, 255);
+
+    readonly UiFont _font;
+    readonly SpriteCache _sprites;
+    readonly TextLayout _layout;
+
+    public UiRenderer(UiFont font, string contentRoot)
+    {
+        _font = font;
+        _sprites = new SpriteCache(contentRoot);
+        _layout = new TextLayout(font);
+    }
+
+    public void Draw()
+    {
+        foreach (ref readonly var item in UiDrawList.Collect())
+        {
+            if (item.Image is { } image) DrawImage(in item, image);
+            else if (item.Text is { } text) DrawText(in item, text);
+        }
+    }
+
+    void DrawImage(in UiDrawItem item, UiImage image)
+    {
+        var color = item.Color.ToRaylib();
+        var rect = item.ScreenRect;
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        bool textured = _sprites.TryGet(image.Sprite, out var texture);
+
+        if (textured && image.PreserveAspect)
+        {
+            var fitted = UiImage.FitPreservingAspect(rect, (float)texture.Width / texture.Height);
+            // The pivot stays where it was; only the picture inside the rectangle shrinks.
+            var origin = item.Origin - (fitted.Position - rect.Position);
+            rect = fitted;
+            DrawFilled(image, rect, origin, item.Rotation, item.PixelScale, color, texture, textured);
+            return;
+        }
+        DrawFilled(image, rect, item.Origin, item.Rotation, item.PixelScale, color, texture, textured);
+    }
+
+    void DrawFilled(UiImage image, Rect rect, Vector2 origin, float rotation, float pixelScale, Raylib_cs.Color color, Texture2D texture, bool textured)
+    {
+        if (image.FillMethod == ImageFillMethod.Radial360)
+        {
+            if (image.FillAmount <= 0f) return;
+            DrawPie(image, rect, origin, rotation, color, texture, textured);
+            return;
+        }
+
+        var part = image.VisibleFraction();
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        // The visible part as a rectangle on screen, turning about the same pivot as the whole element.
+        var dest = new Rect(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
+        var pivot = rect.Position + origin;
+        var partOrigin = pivot - dest.Position;
+
+        if (textured)
+        {
+            var source = new Rectangle(part.X * texture.Width, part.Y * texture.Height, part.Width * texture.Width, part.Height * texture.Height);
+            Raylib.DrawTexturePro(texture, source, new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height), partOrigin, rotation, color);
+            return;
+        }
+
+        float radius = image.CornerRadius * pixelScale;
+        if (radius > 0.5f && MathF.Abs(rotation) < 0.01f)
+        {
+            float shortest = MathF.Min(dest.Width, dest.Height);
+            float roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
+            Raylib.DrawRectangleRounded(new Rectangle(dest.X, dest.Y, dest.Width, dest.Height), roundness, CornerSegments, color);
+            return;
+        }
+        Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height), partOrigin, rotation, color);
+    }
+
+    /// <summary>A radial fill: a fan from the centre over the swept angle, clipped to the rectangle, textured or plain.</summary>
+    static void DrawPie(UiImage image, Rect rect, Vector2 origin, float rotation, Raylib_cs.Color color, Texture2D texture, bool textured)
+    {
+        var (start, sweep) = image.RadialSweep();
+        int steps = Math.Max(2, (int)MathF.Ceiling(PieSegments * MathF.Abs(sweep) / 360f));
+        var pivot = rect.Position + origin;
+        float turn = rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+
+        // Fractions (0..1 across, 0..1 down) of a point on the rectangle's edge in screen direction `degrees`.
+        static Vector2 EdgePoint(float degrees)
+        {
+            float a = degrees * MathF.PI / 180f;
+            var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            float scale = 0.5f / MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+            return new Vector2(0.5f, 0.5f) + d * scale;
+        }
+
+        Vector2 Screen(Vector2 fraction)
+        {
+            var local = new Vector2(fraction.X * rect.Width, fraction.Y * rect.Height) - origin;
+            return pivot + new Vector2(local.X * cos - local.Y * sin, local.X * sin + local.Y * cos);
+        }
+
+        Rlgl.SetTexture(textured ? texture.Id : Rlgl.GetTextureIdDefault());
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var center = new Vector2(0.5f, 0.5f);
+        var previous = EdgePoint(start);
+        for (int i = 1; i <= steps; i++)
+        {
+            var next = EdgePoint(start + sweep * i / steps);
+            // Screen y points down, so a clockwise sweep is counter-clockwise in Raylib's eyes: order the corners to face it.
+            var (a, b) = sweep >= 0 ? (next, previous) : (previous, next);
+            Vertex(center);
+            Vertex(a);
+            Vertex(b);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(Vector2 fraction)
+        {
+            var p = Screen(fraction);
+            Rlgl.TexCoord2f(fraction.X, fraction.Y);
+            Rlgl.Vertex2f(p.X, p.Y);
+        }
+    }
+
+    void DrawText(in UiDrawItem item, UiText text)
+    {
+        if (text.Text.Length == 0) return;
+        float size = text.FontSize * item.PixelScale;
+        if (size < 1f) return;
+        var rect = item.ScreenRect;
+        var lines = _layout.For(text, text.Text, size, rect.Width, text.Wrap);
+        float lineHeight = size * 1.15f;
+        float blockHeight = lineHeight * lines.Texts.Count;
+        float top = (rect.Height - blockHeight) * text.Alignment.Vertical();
+        var color = item.Color.ToRaylib();
+        var pivot = rect.Position + item.Origin;
+        var shade = Dark with { A = (byte)(color.A * 0.85f) };
+        float edge = MathF.Max(1f, size / 18f);
+
+        for (int i = 0; i < lines.Texts.Count; i++)
+        {
+            var line = lines.Texts[i];
+            if (line.Length == 0) continue;
+            float left = (rect.Width - lines.Widths[i]) * text.Alignment.Horizontal();
+            // Origin of the pivot relative to this line's top-left, in the element's unturned frame.
+            var origin = item.Origin - new Vector2(left, top + i * lineHeight);
+            if (text.Shadow) _font.Draw(line, pivot, origin - new Vector2(edge * 1.5f), item.Rotation, size, shade);
+            if (text.Outline)
+            {
+                _font.Draw(line, pivot, origin + new Vector2(edge, 0), item.Rotation, size, shade);
+                _font.Draw(line, pivot, origin - new Vector2(edge, 0), item.Rotation, size, shade);
+                _font.Draw(line, pivot, origin + new Vector2(0, edge), item.Rotation, size, shade);
+                _font.Draw(line, pivot, origin - new Vector2(0, edge), item.Rotation, size, shade);
+            }
+            _font.Draw(line, pivot, origin, item.Rotation, size, color);
+        }
+    }
+
+    public void Dispose() => _sprites.Dispose();
+}
