@@ -1,0 +1,54 @@
+namespace Tallowfen.Game;
+
+public sealed partial class GameData
+{
+    // Zone N opens at experience level N; walked in zone order.
+    static readonly (GameZones zone, int level)[] _xpLevelToOpenZone = BuildXpLevelToOpenZone();
+
+    static (GameZones, int)[] BuildXpLevelToOpenZone()
+    {
+        var zones = Enum.GetValues<GameZones>();
+        var map = new (GameZones, int)[zones.Length];
+        for (int i = 0; i < zones.Length; i++) map[i] = (zones[i], (int)zones[i]);
+        return map;
+    }
+
+    public bool GetGameZoneState(GameZones zone) => SavedData.zoneStateList[(int)zone];
+
+    public int XpLevelToOpenZone(GameZones zone)
+    {
+        foreach (var (z, level) in _xpLevelToOpenZone)
+            if (z == zone) return level;
+        return 0;
+    }
+
+    /// <summary>The last open zone counting up from Zone0 without a gap; a zone open beyond a closed one does not count.</summary>
+    public GameZones MaxOpenedZone
+    {
+        get
+        {
+            var zones = SavedData.zoneStateList;
+            var max = GameZones.Zone0;
+            for (int i = 0; i < zones.Count && i < _xpLevelToOpenZone.Length; i++)
+            {
+                if (!zones[i]) break;
+                max = (GameZones)i;
+            }
+            return max;
+        }
+    }
+
+    void onXPLevelchanged()
+    {
+        int level = HeroData.XpLevel;
+        foreach (var (zone, openLevel) in _xpLevelToOpenZone)
+            if (openLevel == level) OpenZone(zone);
+    }
+
+    internal void OpenZone(GameZones zone)
+    {
+        if (GetGameZoneState(zone)) return;
+        SavedData.zoneStateList[(int)zone] = true;
+        EventManager.TriggerEvent(MyEventsNames.GAME_ZONE_OPENED);
+    }
+}

@@ -1,0 +1,92 @@
+using System.Text.RegularExpressions;
+using Tallowfen.Game;
+
+namespace Tallowfen.Tests.Core.Content;
+
+/// <summary>The shipped tables and texts cover everything the game looks up.</summary>
+[Collection("Scene")]
+public sealed partial class ContentCompletenessTests
+{
+    const int TextFileLines = 185;
+
+    /// <summary>The checkout when the tests run from it (so the source can be scanned), else none.</summary>
+    static readonly Lazy<string?> Checkout = new(() =>
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx"))) return dir.FullName;
+        return null;
+    });
+
+    static string ContentRoot => Checkout.Value is { } root ? Path.Combine(root, "src", "game", "content") : ContentPaths.Root;
+
+    static GameContent Load(out HeadlessHost host)
+    {
+        host = new HeadlessHost();
+        return ContentLoader.Load(Path.Combine(ContentRoot, "tables"), Path.Combine(ContentRoot, "texts"));
+    }
+
+    [Fact]
+    public void Every_upgrade_kind_has_a_table_of_at_least_two_levels()
+    {
+        var content = Load(out var host);
+        using (host)
+        {
+            foreach (var kind in Enum.GetValues<UpgradeDataType>())
+            {
+                var table = content.UpgradeDataList.First(t => t.Type == kind);
+                Assert.True(table.DataCount >= 2, kind + " has " + table.DataCount + " rows");
+            }
+            Assert.Empty(host.LogRecorder.Lines(LogLevel.Error));
+        }
+    }
+
+    [Fact]
+    public void Every_spawn_area_and_every_zone_has_a_row()
+    {
+        var content = Load(out var host);
+        using (host)
+        {
+            var areas = content.EnemyDataList.dataList.Select(r => r.navArea).ToHashSet();
+            Assert.Empty(Enum.GetValues<NavArea>().Where(a => !areas.Contains(a)));
+            var zones = content.RewardCountData.dataList.Select(r => r.GameZone).ToHashSet();
+            Assert.Empty(Enum.GetValues<GameZones>().Where(z => !zones.Contains(z)));
+        }
+    }
+
+    [GeneratedRegex(@"GetText\(\s*(\d+)\s*\)")]
+    private static partial Regex GetTextCall();
+
+    static SortedSet<int> IdsNamedInCode()
+    {
+        var ids = new SortedSet<int>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Checkout.Value!, "src", "game"), "*.cs", SearchOption.AllDirectories))
+        {
+            if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)
+                || file.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar)) continue;
+            foreach (Match m in GetTextCall().Matches(File.ReadAllText(file))) ids.Add(int.Parse(m.Groups[1].Value));
+        }
+        return ids;
+    }
+
+    [Fact]
+    public void Every_text_the_game_names_exists_in_all_eight_languages()
+    {
+        if (Checkout.Value == null) Assert.Skip("The source tree is not next to the tests, so the code cannot be scanned.");
+        var content = Load(out var host);
+        using (host)
+        {
+            var ids = IdsNamedInCode();
+            ids.UnionWith(Enumerable.Range(1, TextFileLines));
+            var items = content.TextData.textItems;
+            var gaps = new List<string>();
+            foreach (int id in ids)
+            {
+                if (id >= items.Length) { gaps.Add(id + ": beyond the table"); continue; }
+                foreach (var lang in Enum.GetValues<Languages>())
+                    if (string.IsNullOrWhiteSpace(items[id].textItems[(int)lang])) gaps.Add(id + ": empty in " + lang);
+            }
+            Assert.Empty(gaps);
+            Assert.Empty(host.LogRecorder.Lines(LogLevel.Error));
+        }
+    }
+}

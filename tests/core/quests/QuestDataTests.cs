@@ -1,0 +1,139 @@
+using Tallowfen.Game;
+using Tallowfen.Tests.Core.Hub;
+using static Tallowfen.Game.EventManager;
+
+namespace Tallowfen.Tests.Core.Quests;
+
+[Collection("Scene")]
+public sealed class QuestDataTests
+{
+    /// <summary>Quest events and resource gains, in the order the listeners hear them.</summary>
+    static List<string> Record()
+    {
+        var heard = new List<string>();
+        StartListeningQuestEvent((q, e, t) => heard.Add(q + " " + e + (t != null ? " from " + t.SceneObject.Name : "")));
+        StartListeningResourceCount((r, _, _) => heard.Add("credit " + r));
+        return heard;
+    }
+
+    static void Finish(QuestData quests, QuestType quest)
+    {
+        quests.ActivateQuest(quest);
+        for (int i = 0; i < quests.QuestTartgetCount(quest); i++) quests.TryIncQuest(quest, null);
+        quests.DoneQuest(quest, null);
+    }
+
+    [Theory]
+    [InlineData(QuestType.NoQuest, (int)QuestData.QuestStates.active)]
+    [InlineData(QuestType.Key0_3, (int)QuestData.QuestStates.notTake)]
+    [InlineData(QuestType.Key0_3, (int)QuestData.QuestStates.completed)]
+    [InlineData(QuestType.Key0_3, (int)QuestData.QuestStates.done)]
+    public void A_kill_for_no_quest_or_a_quest_not_active_changes_nothing(QuestType quest, int state)
+    {
+        using var hub = new TestHub();
+        hub.Saved.questState[(int)quest] = state;
+        var heard = Record();
+
+        hub.GameData.QuestData.TryIncQuest(quest, new SceneObject("enemy").Transform);
+
+        Assert.Equal(0, hub.GameData.QuestData.QuestCurrCount(quest));
+        Assert.Equal(state, hub.GameData.QuestData.QuestState(quest));
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void A_kill_that_reaches_the_target_counts_then_completes()
+    {
+        using var hub = new TestHub();
+        var quests = hub.GameData.QuestData;
+        quests.ActivateQuest(QuestType.Key6_9);
+        Assert.True(quests.IsActiveQuest(QuestType.Key6_9));
+        var heard = Record();
+
+        quests.TryIncQuest(QuestType.Key6_9, new SceneObject("enemy").Transform);
+        quests.TryIncQuest(QuestType.Key6_9, null);
+
+        Assert.Equal(["Key6_9 questCountChanged from enemy", "Key6_9 completed"], heard);
+        Assert.Equal(1, quests.QuestCurrCount(QuestType.Key6_9));
+        Assert.Equal((int)QuestData.QuestStates.completed, quests.QuestState(QuestType.Key6_9));
+    }
+
+    [Fact]
+    public void Taking_a_quest_is_announced()
+    {
+        using var hub = new TestHub();
+        var heard = Record();
+        hub.GameData.QuestData.ActivateQuest(QuestType.Zone1_mini_1);
+        Assert.Equal(["Zone1_mini_1 activated"], heard);
+        Assert.False(hub.GameData.QuestData.IsNotTakeQuest(QuestType.Zone1_mini_1));
+    }
+
+    [Theory]
+    [InlineData(QuestType.Zone1_mini_1, Resources.Star, 250)]
+    [InlineData(QuestType.Key1_4, Resources.BottleGreen, 25)]
+    [InlineData(QuestType.Zone2_Keys_2, Resources.Diamond, 100)]
+    [InlineData(QuestType.PowerSphere3_14, Resources.Diamond, 50)]
+    public void Finishing_a_quest_pays_its_reward(QuestType quest, Resources reward, double amount)
+    {
+        using var hub = new TestHub();
+        Finish(hub.GameData.QuestData, quest);
+        Assert.Equal(amount, hub.Hero.GetResCount(reward));
+        Assert.True(hub.GameData.QuestData.IsDoneQuest(quest));
+    }
+
+    [Fact]
+    public void A_key_counts_only_while_the_keys_quest_is_active_and_the_seventh_completes_it()
+    {
+        using var hub = new TestHub();
+        var quests = hub.GameData.QuestData;
+        Finish(quests, QuestType.Key0_3);
+        Assert.Equal(0, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+
+        quests.ActivateQuest(QuestType.Zone2_Keys_2);
+        foreach (var key in new[] { QuestType.Key1_4, QuestType.Key2_5, QuestType.Key3_6, QuestType.Key4_7, QuestType.Key5_8, QuestType.Key6_9 })
+            Finish(quests, key);
+        Assert.Equal(6, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+        Assert.True(quests.IsActiveQuest(QuestType.Zone2_Keys_2));
+
+        // The first key was finished before the keys quest was taken; a seventh one completes it.
+        hub.Saved.questState[(int)QuestType.Key0_3] = (int)QuestData.QuestStates.completed;
+        var heard = Record();
+        quests.DoneQuest(QuestType.Key0_3, null);
+
+        Assert.Equal(
+            ["Key0_3 done", "credit BottleGreen", "Zone2_Keys_2 questCountChanged", "Zone2_Keys_2 completed"],
+            heard);
+        Assert.Equal(7, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+    }
+
+    [Fact]
+    public void A_finished_sphere_sets_its_flag_even_without_the_main_quest()
+    {
+        using var hub = new TestHub();
+        var quests = hub.GameData.QuestData;
+        Finish(quests, QuestType.PowerSphere2_13);
+
+        Assert.Equal([false, false, true, false], hub.Saved.quest10SpheresStateState);
+        Assert.Equal(0, quests.QuestCurrCount(QuestType.PowerSphereMain_10));
+    }
+
+    [Fact]
+    public void The_fourth_sphere_completes_the_main_sphere_quest()
+    {
+        using var hub = new TestHub();
+        var quests = hub.GameData.QuestData;
+        quests.ActivateQuest(QuestType.PowerSphereMain_10);
+        Finish(quests, QuestType.PowerSphere0_11);
+        Finish(quests, QuestType.PowerSphere1_12);
+        Finish(quests, QuestType.PowerSphere3_14);
+        var heard = Record();
+
+        Finish(quests, QuestType.PowerSphere2_13);
+
+        Assert.Equal(
+            ["PowerSphere2_13 activated", .. Enumerable.Repeat("PowerSphere2_13 questCountChanged", 10), "PowerSphere2_13 completed",
+             "PowerSphere2_13 done", "credit Diamond", "PowerSphereMain_10 questCountChanged", "PowerSphereMain_10 completed"],
+            heard);
+        Assert.All(hub.Saved.quest10SpheresStateState, Assert.True);
+    }
+}
