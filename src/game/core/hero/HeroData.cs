@@ -8,12 +8,8 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed partial class HeroData : Component
 {
-    // Entry L is the experience needed to go from level L - 1 to L; entry 0 is never read.
-    public static readonly float[] XpAmountToUpdateLevel =
-        { 0, 8, 100, 1000, 6000, 21000, 64000, 250000, 700000, 1500000, 2900000, 5500000 };
-
-    // Entry S is the number of boost upgrades from skin level S - 1 to S; entry 0 is never read.
-    public static readonly int[] UpCountToNewSkin = { 1, 20, 50, 100, 100, 100, 100 };
+    static IReadOnlyList<float> XpAmountToUpdateLevel => GameData.XpAmountToUpdateLevel;
+    static IReadOnlyList<int> UpCountToNewSkin => GameData.UpCountToNewSkin;
 
     Action<UpgradeDataType>? _onUpgradePropertyLevel;
 
@@ -62,16 +58,16 @@ public sealed partial class HeroData : Component
 
     void XpLevelChanged() => EventManager.TriggerEvent(MyEventsNames.HERODATA_XP_LEVEL_CHANGED);
 
-    public bool IsMaxXpLevel() => Data.xpLevel + 1 == XpAmountToUpdateLevel.Length;
+    public bool IsMaxXpLevel() => Data.xpLevel + 1 == XpAmountToUpdateLevel.Count;
 
     public float XPForNextLevel
     {
         get
         {
             int level = Data.xpLevel;
-            if (level + 1 < XpAmountToUpdateLevel.Length) return XpAmountToUpdateLevel[level + 1];
+            if (level + 1 < XpAmountToUpdateLevel.Count) return XpAmountToUpdateLevel[level + 1];
             Log.Error("не должны были сюда попасть");
-            return XpAmountToUpdateLevel[Math.Clamp(level, 0, XpAmountToUpdateLevel.Length - 1)];
+            return XpAmountToUpdateLevel[Math.Clamp(level, 0, XpAmountToUpdateLevel.Count - 1)];
         }
     }
 
@@ -102,7 +98,7 @@ public sealed partial class HeroData : Component
         private set => Data.currUpCountToNewSkin = value;
     }
 
-    public int CountSkinLevls => UpCountToNewSkin.Length;
+    public int CountSkinLevls => UpCountToNewSkin.Count;
 
     public int UpCountForNextSkinLevel()
     {
