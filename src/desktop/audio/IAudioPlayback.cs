@@ -11,4 +11,7 @@ public interface IAudioPlayback : IDisposable
     void Stop();
     void Pause();
     void Resume();
+
+    /// <summary>Once a frame, by the device: streams are refilled, looping sounds restarted.</summary>
+    void Update();
 }

@@ -66,7 +66,7 @@ public sealed class MusicTrack : IAudioPlayback
         Raylib.ResumeMusicStream(_music);
     }
 
-    internal void Update()
+    public void Update()
     {
         if (!_disposed && !_paused) Raylib.UpdateMusicStream(_music);
     }

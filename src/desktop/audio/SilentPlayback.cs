@@ -16,5 +16,6 @@ public sealed class SilentPlayback : IAudioPlayback
     public void Stop() { }
     public void Pause() { }
     public void Resume() { }
+    public void Update() { }
     public void Dispose() { }
 }

@@ -6,15 +6,18 @@ namespace Tallowfen.Desktop.Audio;
 public sealed class SoundClip : IAudioPlayback
 {
     readonly Sound _sound;
+    readonly bool _alias;
     float _volume = 1f;
     bool _wanted; // playing as far as the game knows (a paused clip is not wanted)
     bool _paused;
     bool _disposed;
 
-    internal SoundClip(string path, Sound sound)
+    /// <param name="alias">The sound shares another's samples (one clip heard from several places) and frees only itself.</param>
+    internal SoundClip(string path, Sound sound, bool alias = false)
     {
         Path = path;
         _sound = sound;
+        _alias = alias;
     }
 
     public string Path { get; }
@@ -63,8 +66,7 @@ public sealed class SoundClip : IAudioPlayback
         Raylib.ResumeSound(_sound);
     }
 
-    /// <summary>Called once a frame by the device.</summary>
-    internal void Update()
+    public void Update()
     {
         if (_disposed || _paused || !_wanted) return;
         if (Raylib.IsSoundPlaying(_sound)) return;
@@ -76,6 +78,7 @@ public sealed class SoundClip : IAudioPlayback
     {
         if (_disposed) return;
         _disposed = true;
-        Raylib.UnloadSound(_sound);
+        if (_alias) Raylib.UnloadSoundAlias(_sound);
+        else Raylib.UnloadSound(_sound);
     }
 }

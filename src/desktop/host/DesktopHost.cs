@@ -5,6 +5,7 @@ using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Input;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Desktop.Host;
 
@@ -45,6 +46,7 @@ public static class DesktopHost
         Log.Info($"Tallowfen {services.Version} starting; data in {dataPath}");
 
         var audio = AudioDevice.Open();
+        AudioBackend.Use(audio.Backend);
         var renderer = new FrameRenderer();
         engine.Render = renderer.Draw;
         var loop = new WindowLoop(engine, services, renderer, audio, options, dataPath);
@@ -61,6 +63,7 @@ public static class DesktopHost
             loop.End();
             // Graphics resources go while the window's context still exists.
             renderer.Dispose();
+            AudioBackend.Use(null);
             audio.Dispose();
             Raylib.CloseWindow();
         }
