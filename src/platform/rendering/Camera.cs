@@ -6,7 +6,7 @@ namespace Tallowfen.Platform.Rendering;
 /// A perspective view of the world from its object's transform.
 ///
 /// Coordinates: x right, y up, z forward; the camera looks along its transform's +z, with +x to the right of the
-/// picture and +y up. (That is a left-handed frame: from behind the camera, x to y turns anticlockwise.)
+/// picture and +y up. (A left-handed frame: z points away from a viewer who has x on the right and y up.)
 /// Matrices follow System.Numerics: row vectors, <c>clip = v * View * Projection</c>, translation in M41..M43.
 /// View maps the world to camera space with the same axes (x right, y up, z = distance ahead of the camera).
 /// Projection: clip = (x·f/aspect, y·f, z·(F+N)/(F−N) − 2FN/(F−N), z) with f = 1/tan(FieldOfView/2),
