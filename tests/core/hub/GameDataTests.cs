@@ -75,6 +75,16 @@ public sealed class GameDataTests
         Assert.Equal(expected, hub.GameData.MaxOpenedZone);
     }
 
+    [Theory]
+    [InlineData(GameZones.Zone0, CameraToGateEffect.CutSceneType.none)]
+    [InlineData(GameZones.Zone1, CameraToGateEffect.CutSceneType.zone1)]
+    [InlineData(GameZones.Zone11, CameraToGateEffect.CutSceneType.zone11)]
+    public void Each_zone_flies_to_its_own_gate_and_zone0_to_none(GameZones zone, CameraToGateEffect.CutSceneType expected)
+    {
+        using var hub = new TestHub();
+        Assert.Equal(expected, hub.GameData.CutSceneTypeOnZoneOpened(zone));
+    }
+
     [Fact]
     public void A_farm_regrows_towards_its_capacity_and_a_harvest_restarts_its_clock()
     {

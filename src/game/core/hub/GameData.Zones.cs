@@ -13,6 +13,26 @@ public sealed partial class GameData
         return map;
     }
 
+    // The camera flight played when a zone opens: zone N flies to gate N, zone 0 has none.
+    static readonly CameraToGateEffect.CutSceneType[] _cutSceneTypeOnZoneOpened =
+    [
+        CameraToGateEffect.CutSceneType.none,
+        CameraToGateEffect.CutSceneType.zone1,
+        CameraToGateEffect.CutSceneType.zone2,
+        CameraToGateEffect.CutSceneType.zone3,
+        CameraToGateEffect.CutSceneType.zone4,
+        CameraToGateEffect.CutSceneType.zone5,
+        CameraToGateEffect.CutSceneType.zone6,
+        CameraToGateEffect.CutSceneType.zone7,
+        CameraToGateEffect.CutSceneType.zone8,
+        CameraToGateEffect.CutSceneType.zone9,
+        CameraToGateEffect.CutSceneType.zone10,
+        CameraToGateEffect.CutSceneType.zone11,
+    ];
+
+    public CameraToGateEffect.CutSceneType CutSceneTypeOnZoneOpened(GameZones zone) =>
+        (int)zone >= 0 && (int)zone < _cutSceneTypeOnZoneOpened.Length ? _cutSceneTypeOnZoneOpened[(int)zone] : CameraToGateEffect.CutSceneType.none;
+
     public bool GetGameZoneState(GameZones zone) => SavedData.zoneStateList[(int)zone];
 
     public int XpLevelToOpenZone(GameZones zone)

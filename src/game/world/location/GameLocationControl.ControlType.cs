@@ -1,0 +1,11 @@
+namespace Tallowfen.Game;
+
+public partial class GameLocationControl
+{
+    /// <summary>Whether the player steers the hero or a panel, cut-scene or effect holds control.</summary>
+    public enum ControlType
+    {
+        activeHero = 0,
+        notActiveHero = 1,
+    }
+}
