@@ -7,7 +7,6 @@ public sealed class MeshRenderer : Component
 {
     static readonly ComponentRegistry<MeshRenderer> Registry = new();
 
-    Mesh? _mesh;
     Matrix4x4 _boundsMadeFrom;
     Mesh? _boundsMadeFor;
     Bounds _worldBounds;
@@ -15,11 +14,7 @@ public sealed class MeshRenderer : Component
     /// <summary>Every enabled renderer on an active object (visible or not), in no particular order.</summary>
     public static ReadOnlySpan<MeshRenderer> AllEnabled => Registry.Items;
 
-    public Mesh? Mesh
-    {
-        get => _mesh;
-        set => _mesh = value;
-    }
+    public Mesh? Mesh { get; set; }
 
     public Material? Material { get; set; }
 
@@ -35,11 +30,11 @@ public sealed class MeshRenderer : Component
         get
         {
             var world = Transform.LocalToWorld;
-            if (_boundsMadeFor != _mesh || world != _boundsMadeFrom)
+            if (_boundsMadeFor != Mesh || world != _boundsMadeFrom)
             {
-                _boundsMadeFor = _mesh;
+                _boundsMadeFor = Mesh;
                 _boundsMadeFrom = world;
-                _worldBounds = _mesh == null ? new Bounds(world.Translation, Vector3.Zero) : _mesh.LocalBounds.Transformed(world);
+                _worldBounds = Mesh == null ? new Bounds(world.Translation, Vector3.Zero) : Mesh.LocalBounds.Transformed(world);
             }
             return _worldBounds;
         }

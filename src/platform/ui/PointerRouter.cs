@@ -57,7 +57,8 @@ public static class PointerRouter
         if (input.PointerReleased && _holder != null && input.PointerId == _pointerId)
             Release(position, over: _holderIsFallback || ReceiverAt(position) == _holder);
 
-        if (moved || input.PointerPressed || input.PointerReleased) UpdateHover(position);
+        // Hover is for a free mouse; while a press is held its receiver alone follows the pointer.
+        if (!input.PointerHeld && (moved || input.PointerReleased)) UpdateHover(position);
     }
 
     static void Press(int pointerId, Vector2 position)

@@ -83,6 +83,16 @@ public sealed class PointerRoutingTests : IDisposable
     }
 
     [Fact]
+    public void A_free_mouse_over_a_button_highlights_it()
+    {
+        Move(OnButton);
+        Assert.Equal(ButtonState.Highlighted, _button.State);
+        Move(OffButton);
+        Assert.Equal(ButtonState.Normal, _button.State);
+        Assert.Empty(_stick.Events);
+    }
+
+    [Fact]
     public void A_press_dragged_off_the_button_and_released_does_not_click()
     {
         Press(OnButton);
