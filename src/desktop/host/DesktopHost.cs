@@ -49,7 +49,7 @@ public static class DesktopHost
         AudioBackend.Use(audio.Backend);
         var renderer = new FrameRenderer();
         engine.Render = renderer.Draw;
-        var loop = new WindowLoop(engine, services, renderer, audio, options, dataPath);
+        var loop = new WindowLoop(engine, services, renderer, options, dataPath);
         try
         {
             GameStart.Begin(engine);
@@ -63,7 +63,6 @@ public static class DesktopHost
             loop.End();
             // Graphics resources go while the window's context still exists.
             renderer.Dispose();
-            AudioBackend.Use(null);
             audio.Dispose();
             Raylib.CloseWindow();
         }
@@ -131,7 +130,6 @@ public static class DesktopHost
         readonly Engine _engine;
         readonly DesktopServices _services;
         readonly FrameRenderer _renderer;
-        readonly AudioDevice _audio;
         readonly LaunchOptions _options;
         readonly DesktopInput _input = new();
         readonly string _screenshots;
@@ -141,12 +139,11 @@ public static class DesktopHost
         bool _ended;
         int _frameRate = -2;
 
-        public WindowLoop(Engine engine, DesktopServices services, FrameRenderer renderer, AudioDevice audio, LaunchOptions options, string dataPath)
+        public WindowLoop(Engine engine, DesktopServices services, FrameRenderer renderer, LaunchOptions options, string dataPath)
         {
             _engine = engine;
             _services = services;
             _renderer = renderer;
-            _audio = audio;
             _options = options;
             _screenshots = DataFolder.Screenshots(dataPath);
             Console.CancelKeyPress += (_, e) =>
@@ -172,7 +169,6 @@ public static class DesktopHost
                 _input.Read(_engine.Input);
                 if (_input.FullscreenRequested) Raylib.ToggleBorderlessWindowed();
                 _renderer.BeginFrame(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                _audio.Update();
 
                 float delta = Math.Min(Raylib.GetFrameTime(), LongestFrame);
                 Raylib.BeginDrawing();
