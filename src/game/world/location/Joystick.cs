@@ -34,29 +34,27 @@ public sealed class Joystick : Component, IPointerReceiver
     protected override void OnEnable()
     {
         PointerRouter.Fallback = this;
-        // TODO: once the event bus lands, register here and remove in OnDisable:
-        // EventManager.StartListening(MyEventsNames.CONTROL_TO_NOT_HERO, OnControlToNotHero);
-        // EventManager.StartListening(MyEventsNames.CONTROL_TO_HERO, OnControlToHero);
+        EventManager.StartListening(MyEventsNames.CONTROL_TO_NOT_HERO, OnControlToNotHero);
+        EventManager.StartListening(MyEventsNames.CONTROL_TO_HERO, OnControlToHero);
     }
 
     protected override void OnDisable()
     {
+        EventManager.StopListening(MyEventsNames.CONTROL_TO_NOT_HERO, OnControlToNotHero);
+        EventManager.StopListening(MyEventsNames.CONTROL_TO_HERO, OnControlToHero);
         if (PointerRouter.Fallback == this) PointerRouter.Fallback = null;
         Release();
     }
 
     /// <summary>A panel or cut-scene took control: the stick lets go, hides and ignores the finger.</summary>
-    public void OnControlToNotHero()
+    void OnControlToNotHero()
     {
         Release();
         _state = JoystickState.CanNotUse;
     }
 
     /// <summary>Control came back: ready again, still hidden until touched.</summary>
-    public void OnControlToHero()
-    {
-        if (_state == JoystickState.CanNotUse) _state = JoystickState.CanDrag;
-    }
+    void OnControlToHero() => _state = JoystickState.CanDrag;
 
     void IPointerReceiver.OnPointerDown(in PointerEvent e)
     {

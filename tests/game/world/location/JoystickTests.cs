@@ -12,6 +12,9 @@ public sealed class JoystickTests : IDisposable
 
     public JoystickTests()
     {
+        var bus = new SceneObject("Bus");
+        bus.AddComponent<EventManager>();
+        bus.KeepAcrossSceneLoads();
         _host.Engine.Scenes.Register("Stick", () => GameSceneBuilder.BuildInterface());
         _host.Engine.Scenes.LoadScene("Stick");
         _joystick = Component.FindObjectOfType<Joystick>()!;
@@ -47,6 +50,7 @@ public sealed class JoystickTests : IDisposable
     [Fact]
     public void It_is_hidden_and_ready_until_a_finger_goes_down_on_free_screen()
     {
+        Assert.DoesNotContain(_host.LogRecorder.Entries, e => e.Level == LogLevel.Error);
         Assert.Equal(JoystickState.CanDrag, _joystick.State);
         Assert.False(_joystick.background!.SceneObject.ActiveSelf);
         Assert.Empty(UiDrawList.Collect().ToArray());
@@ -129,7 +133,7 @@ public sealed class JoystickTests : IDisposable
         Press(new Vector2(400, 500));
         MoveTo(new Vector2(480, 500));
 
-        _joystick.OnControlToNotHero();
+        EventManager.TriggerEvent(MyEventsNames.CONTROL_TO_NOT_HERO);
         Assert.Equal(JoystickState.CanNotUse, _joystick.State);
         Assert.Equal(Vector2.Zero, _joystick.inputVector);
         Assert.False(_joystick.background!.SceneObject.ActiveSelf);
@@ -140,7 +144,7 @@ public sealed class JoystickTests : IDisposable
         Assert.Equal(JoystickState.CanNotUse, _joystick.State);
         Release();
 
-        _joystick.OnControlToHero();
+        EventManager.TriggerEvent(MyEventsNames.CONTROL_TO_HERO);
         Assert.Equal(JoystickState.CanDrag, _joystick.State);
         Assert.False(_joystick.background.SceneObject.ActiveSelf);
         Press(new Vector2(400, 500));
