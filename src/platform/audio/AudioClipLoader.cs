@@ -59,10 +59,18 @@ public sealed class AudioClipLoader
         Task.Run(() =>
         {
             WavFile? wav = null;
-            string error = "";
-            bool exists = File.Exists(file);
-            bool ok = exists && WavFile.TryRead(file, out wav, out error);
-            queue.Post(() => Complete(request, resourcePath, clip, ok ? wav : null, exists ? error : null));
+            string? error = null;
+            try
+            {
+                if (File.Exists(file) && !WavFile.TryRead(file, out wav, out var reason)) error = reason;
+            }
+            catch (Exception e)
+            {
+                // Whatever happens, the request must finish: a sound waiting on it holds the loading slot.
+                wav = null;
+                error = file + ": " + e.Message;
+            }
+            queue.Post(() => Complete(request, resourcePath, clip, wav, error));
         });
         return request;
     }
