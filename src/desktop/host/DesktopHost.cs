@@ -29,12 +29,12 @@ public static class DesktopHost
         using var fileLog = OpenLogFile(dataPath);
         Log.SetSinks(fileLog == null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog]);
 
-        if (!HasDisplay()) return NoDisplay(fileLog);
+        if (!DisplayProbe.CanOpenWindow()) return NoDisplay(fileLog);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         OpenWindowWithoutStrayScreenshots(options.Width, options.Height);
-        // Without a display the window library fails quietly, and the next call into it would crash.
+        // Any other failure to open the window leaves Raylib unusable: stop before the next call into it.
         if (!Raylib.IsWindowReady()) return NoDisplay(fileLog);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         Raylib.SetWindowMinSize(320, 180);
@@ -107,12 +107,6 @@ public static class DesktopHost
         fileLog?.Write(new LogEntry(LogLevel.Error, NoDisplayMessage));
         return NoDisplayExitCode;
     }
-
-    /// <summary>The X or Wayland session the window opens on; checked first, since a failed open cannot be undone.</summary>
-    static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
     static FileLogSink? OpenLogFile(string dataPath)
     {
@@ -209,7 +203,9 @@ public static class DesktopHost
             {
                 Log.Error("Shutdown failed: " + e);
             }
-            Log.Info("Tallowfen closed.");
+            double seconds = _clock.Elapsed.TotalSeconds;
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"Tallowfen closed after {GameTime.FrameCount} frames in {seconds:0.0} s ({GameTime.FrameCount / Math.Max(seconds, 1e-3):0.0} per second)."));
         }
 
         void ApplyFrameRate()
