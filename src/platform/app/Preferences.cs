@@ -1,19 +1,24 @@
-using System.Globalization;
 using System.Text.Json;
 
 namespace Tallowfen.Platform;
 
-/// <summary>Stored preferences (floats and integers by key), kept in a small file in the data folder.</summary>
+/// <summary>
+/// Stored preferences (floats and integers by key), kept in a small file in the data folder.
+/// Changes are written once at the end of the frame they were made in (a dragged slider writes once
+/// per frame, not once per key), and when the application ends.
+/// </summary>
 public static class Preferences
 {
     const string FileName = "preferences.json";
     static readonly Dictionary<string, double> Floats = new();
     static readonly Dictionary<string, int> Ints = new();
     static string? _path;
+    static bool _dirty;
 
     /// <summary>Binds the store to a data folder and reads what was stored there.</summary>
     public static void Open(string dataFolder)
     {
+        _dirty = false;
         Floats.Clear();
         Ints.Clear();
         _path = Path.Combine(dataFolder, FileName);
@@ -43,18 +48,20 @@ public static class Preferences
     public static void SetFloat(string key, float value)
     {
         Floats[key] = value;
-        Save();
+        _dirty = true;
     }
 
     public static void SetInt(string key, int value)
     {
         Ints[key] = value;
-        Save();
+        _dirty = true;
     }
 
-    static void Save()
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public static void Flush()
     {
-        if (_path == null) return;
+        if (!_dirty || _path == null) return;
+        _dirty = false;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
@@ -79,6 +86,4 @@ public static class Preferences
             Log.Warning("Preferences not stored: " + e.Message);
         }
     }
-
-    internal static string Describe() => string.Join(",", Floats.Select(p => p.Key + "=" + p.Value.ToString(CultureInfo.InvariantCulture)));
 }

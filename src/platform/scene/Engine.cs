@@ -55,6 +55,7 @@ public sealed class Engine
         Coroutines.RunEndOfFrame();
         Lifecycle.RunDelayedDestroys();
         Lifecycle.RunDestroys();
+        Preferences.Flush();
         Input.EndFrame();
     }
 
@@ -63,6 +64,7 @@ public sealed class Engine
     {
         HasFocus = hasFocus;
         Broadcast(c => c.RunApplicationFocus(hasFocus));
+        if (!hasFocus) Preferences.Flush();
     }
 
     /// <summary>The application ends: components hear it, then everything is destroyed.</summary>
@@ -73,6 +75,7 @@ public sealed class Engine
         Broadcast(static c => c.RunApplicationQuit());
         Scenes.DestroyAll();
         Lifecycle.RunDestroys();
+        Preferences.Flush();
         if (_current == this) _current = null;
     }
 

@@ -1,0 +1,52 @@
+namespace Tallowfen.Tests.Platform;
+
+[Collection("Scene")]
+public sealed class PreferencesTests
+{
+    [Fact]
+    public void Changes_are_written_at_the_end_of_the_frame_and_read_back_by_the_next_start()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tallowfen-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var file = Path.Combine(folder, "preferences.json");
+            using (var host = new HeadlessHost(new HeadlessHost.Options { DataFolder = folder }))
+            {
+                Preferences.SetFloat("volume", 0.25f);
+                Preferences.SetInt("muted", 1);
+                Assert.False(File.Exists(file));
+                host.Frame();
+                Assert.True(File.Exists(file));
+                Preferences.SetFloat("volume", 0.5f); // written when the application ends
+            }
+            using (new HeadlessHost(new HeadlessHost.Options { DataFolder = folder }))
+            {
+                Assert.Equal(0.5f, Preferences.GetFloat("volume", 1f));
+                Assert.Equal(1, Preferences.GetInt("muted"));
+                Assert.Equal(7, Preferences.GetInt("absent", 7));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_broken_preferences_file_gives_defaults_and_a_warning()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tallowfen-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "preferences.json"), "{ not json");
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessHost.Options { DataFolder = folder });
+            Assert.Equal(1f, Preferences.GetFloat("volume", 1f));
+            Assert.True(host.LogRecorder.ContainsStart(LogLevel.Warning, "Preferences unreadable"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
