@@ -1,0 +1,16 @@
+namespace Tallowfen.Game;
+
+/// <summary>How a web request ended.</summary>
+public enum WebFetchResult
+{
+    InProgress,
+    Success,
+
+    /// <summary>No answer: refused, unreachable, not a web address, or given up.</summary>
+    ConnectionError,
+
+    /// <summary>The server answered with a status other than success.</summary>
+    ProtocolError,
+
+    TimedOut,
+}
