@@ -43,6 +43,7 @@ public static class DesktopHost
         var services = new DesktopServices(dataPath);
         var engine = Engine.Create(services, options.Seed ?? Environment.TickCount);
         Preferences.Open(dataPath);
+        App.AdsDisabled = options.NoAds;
         Log.Info($"Tallowfen {services.Version} starting; data in {dataPath}");
 
         var audio = AudioDevice.Open();

@@ -16,7 +16,7 @@ public static class GameSceneBuilder
 
     /// <summary>The look of the fen: mist and sky are one colour so the far ground melts into it.</summary>
     public static readonly Color SkyColor = Color.FromBytes(120, 138, 146);
-    public static readonly Color AmbientColor = new(0.36f, 0.4f, 0.46f);
+    public static readonly Color AmbientColor = new(0.3f, 0.34f, 0.4f);
     public const float FogDensity = 0.012f;
 
     public static readonly Color GroundColor = Color.FromBytes(58, 70, 44);
@@ -41,7 +41,7 @@ public static class GameSceneBuilder
         sun.Transform.Rotation = Transform.FromYaw(35f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.9f, 0.78f);
-        light.Intensity = 0.95f;
+        light.Intensity = 1.1f;
 
         FenScenery.Build(root.Transform);
 
@@ -65,12 +65,18 @@ public static class GameSceneBuilder
         var hood = new Material("HeroHood", Color.FromBytes(120, 62, 40));
         var face = new Material("HeroFace", Color.FromBytes(236, 206, 170));
         var shadow = new Material("BlobShadow", new Color(0f, 0f, 0f, 0.35f)) { Unlit = true };
+        var lantern = new Material("Lantern", Color.FromBytes(255, 214, 120)) { Emission = new Color(0.8f, 0.55f, 0.2f) };
+        var lanternGlow = new Material("LanternGlow", new Color(1f, 0.8f, 0.4f, 0.18f)) { Unlit = true };
 
         Part(hero.Transform, "Shadow", Mesh.Cylinder, shadow, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.005f, 1.2f));
         Part(hero.Transform, "Body", Mesh.Capsule, cloak, new Vector3(0f, 0.85f, 0f), new Vector3(0.8f, 0.85f, 0.8f));
         Part(hero.Transform, "Hood", Mesh.Cone, hood, new Vector3(0f, 1.95f, 0f), new Vector3(0.75f, 0.7f, 0.75f));
         // The face shows which way he walks.
         Part(hero.Transform, "Face", Mesh.Cube, face, new Vector3(0f, 1.45f, 0.33f), new Vector3(0.34f, 0.24f, 0.16f));
+        // A lantern at his side keeps him easy to find on the dark fen.
+        Part(hero.Transform, "Lantern", Mesh.Sphere, lantern, new Vector3(0.55f, 0.95f, 0.2f), new Vector3(0.3f));
+        Part(hero.Transform, "LanternGlow", Mesh.Sphere, lanternGlow, new Vector3(0.55f, 0.95f, 0.2f), new Vector3(1.1f));
+        hero.AddComponent<EmberFlicker>().material = lantern;
         return hero;
     }
 
@@ -110,9 +116,17 @@ public static class GameSceneBuilder
         baseRect.SizeDelta = new Vector2(300f);
         var baseImage = baseObject.AddComponent<UiImage>();
         baseImage.Sprite = "ui/joystick_base";
-        baseImage.Color = new Color(0.92f, 0.95f, 1f, 0.22f);
+        baseImage.Color = new Color(0.92f, 0.95f, 1f, 0.3f);
         baseImage.CornerRadius = 150f;
         baseImage.RaycastTarget = false;
+
+        // A darker well inside the rim, so the base reads over light and dark ground alike.
+        var well = new SceneObject("Well", baseObject.Transform);
+        well.AddComponent<RectTransform>().SizeDelta = new Vector2(270f);
+        var wellImage = well.AddComponent<UiImage>();
+        wellImage.Color = new Color(0.05f, 0.07f, 0.09f, 0.3f);
+        wellImage.CornerRadius = 135f;
+        wellImage.RaycastTarget = false;
 
         var handleObject = new SceneObject("Handle", baseObject.Transform);
         var handleRect = handleObject.AddComponent<RectTransform>();

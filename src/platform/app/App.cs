@@ -29,6 +29,9 @@ public static class App
 
     public static bool IsQuitting { get; internal set; }
 
+    /// <summary>The player started the game with advertisements unavailable (the desktop's --no-ads), so every path without them can be seen.</summary>
+    public static bool AdsDisabled { get; set; }
+
     /// <summary>Opens http and https addresses only; anything else is refused and logged.</summary>
     public static void OpenUrl(string url)
     {
@@ -48,5 +51,6 @@ public static class App
     {
         TargetFrameRate = -1;
         IsQuitting = false;
+        AdsDisabled = false;
     }
 }

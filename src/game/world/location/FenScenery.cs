@@ -12,11 +12,12 @@ namespace Tallowfen.Game;
 public static class FenScenery
 {
     const int LayoutSeed = 7331;
-    const float Extent = 75f;       // landmarks are scattered over ±Extent on x and z
+    const float Extent = 55f;       // landmarks are scattered over ±Extent on x and z
     const float ClearAroundStart = 4f;
 
     static readonly Material Ground = new("Peat", GameSceneBuilder.GroundColor);
     static readonly Material Moss = new("Moss", Color.FromBytes(74, 90, 50));
+    static readonly Material DryGrass = new("DryGrass", Color.FromBytes(92, 96, 56));
     static readonly Material Mud = new("Mud", Color.FromBytes(52, 46, 34));
     static readonly Material Water = new("FenWater", GameSceneBuilder.WaterColor) { Emission = new Color(0.01f, 0.03f, 0.045f) };
     static readonly Material Stone = new("Stone", Color.FromBytes(118, 118, 124));
@@ -35,43 +36,70 @@ public static class FenScenery
     public static void Build(Transform parent)
     {
         var random = new Random(LayoutSeed);
+        var water = new List<(Vector3 center, float radius)>();
         var fen = new SceneObject("Fen", parent).Transform;
 
         GameSceneBuilder.Part(fen, "Ground", Mesh.Plane, Ground, Vector3.Zero, new Vector3(2f * Extent + 80f, 1f, 2f * Extent + 80f));
 
         var patches = new SceneObject("MossPatches", fen).Transform;
-        for (int i = 0; i < 40; i++)
+        for (int i = 0; i < 60; i++)
         {
             var p = Scatter(random);
-            float r = Range(random, 2f, 6f);
-            GameSceneBuilder.Part(patches, "Moss" + i, Mesh.Cylinder, Moss, p with { Y = 0.01f }, new Vector3(r * 1.6f, 0.005f, r));
+            float r = Range(random, 1.5f, 5f);
+            var material = i % 3 == 0 ? DryGrass : Moss;
+            GameSceneBuilder.Part(patches, "Patch" + i, Mesh.Cylinder, material, p with { Y = 0.01f + (i % 3) * 0.002f },
+                new Vector3(r * Range(random, 1.2f, 2f), 0.005f, r), Transform.FromYaw(Range(random, 0f, 180f)));
         }
 
         var pools = new SceneObject("Pools", fen).Transform;
-        for (int i = 0; i < 22; i++)
+        for (int i = 0; i < 26; i++) water.Add(Pool(pools, "Pool" + i, random, Scatter(random, ClearAroundStart + 4f)));
+
+        var rocks = new SceneObject("Rocks", fen).Transform;
+        for (int i = 0; i < 70; i++)
         {
-            var p = Scatter(random, ClearAroundStart + 3f);
-            float r = Range(random, 2.5f, 7f);
-            float stretch = Range(random, 0.7f, 1.4f);
-            var yaw = Transform.FromYaw(Range(random, 0f, 180f));
-            GameSceneBuilder.Part(pools, "Rim" + i, Mesh.Cylinder, Mud, p with { Y = 0.02f }, new Vector3(r * 2.3f * stretch, 0.005f, r * 2.3f), yaw);
-            GameSceneBuilder.Part(pools, "Pool" + i, Mesh.Cylinder, Water, p with { Y = 0.035f }, new Vector3(r * 2f * stretch, 0.005f, r * 2f), yaw);
-            ReedClump(pools, "PoolReeds" + i, random, p + new Vector3(r * stretch, 0f, Range(random, -1f, 1f)));
+            float size = Range(random, 0.25f, 0.7f);
+            var turn = Quaternion.CreateFromYawPitchRoll(Range(random, 0f, 3f), Range(random, -0.3f, 0.3f), Range(random, -0.3f, 0.3f));
+            GameSceneBuilder.Part(rocks, "Rock" + i, Mesh.Cube, i % 2 == 0 ? Stone : DarkStone,
+                Dry(random, water) with { Y = size * 0.3f }, new Vector3(size * 1.4f, size, size), turn);
         }
 
         var reeds = new SceneObject("Reeds", fen).Transform;
-        for (int i = 0; i < 30; i++) ReedClump(reeds, "Reeds" + i, random, Scatter(random));
+        for (int i = 0; i < 60; i++) ReedClump(reeds, "Reeds" + i, random, Scatter(random));
 
         StoneRing(fen, new Vector3(-13f, 0f, 10f), 6f, random);
         var pillars = new SceneObject("Pillars", fen).Transform;
-        for (int i = 0; i < 12; i++) Pillar(pillars, "Pillar" + i, Scatter(random, ClearAroundStart + 2f), random);
+        for (int i = 0; i < 12; i++) Pillar(pillars, "Pillar" + i, Dry(random, water, ClearAroundStart + 2f), random);
 
         var embers = new SceneObject("Embers", fen).Transform;
+        embers.SceneObject.AddComponent<EmberFlicker>().material = Ember;
         Brazier(embers, "NearEmber", new Vector3(9f, 0f, 17f));
         Brazier(embers, "EastEmber", new Vector3(44f, 0f, 30f));
         Brazier(embers, "NorthEmber", new Vector3(-6f, 0f, 58f));
         Brazier(embers, "WestEmber", new Vector3(-50f, 0f, 22f));
         Brazier(embers, "SouthEmber", new Vector3(24f, 0f, -40f));
+    }
+
+    /// <summary>A pool of dark water of two or three overlapping lobes, with a muddy rim and reeds at its edge; returns the circle it covers.</summary>
+    static (Vector3 center, float radius) Pool(Transform parent, string name, Random random, Vector3 at)
+    {
+        var pool = new SceneObject(name, parent).Transform;
+        pool.LocalPosition = at;
+        pool.LocalRotation = Transform.FromYaw(Range(random, 0f, 180f));
+        int lobes = random.Next(2, 4);
+        float reach = 0f;
+        for (int j = 0; j < lobes; j++)
+        {
+            float r = Range(random, 1.4f, 3.2f);
+            var offset = new Vector3(j * Range(random, 1.2f, 2.2f), 0f, Range(random, -0.8f, 0.8f));
+            var size = new Vector3(r * 2f * Range(random, 1f, 1.5f), 0.005f, r * 2f);
+            GameSceneBuilder.Part(pool, "Rim" + j, Mesh.Cylinder, Mud, offset with { Y = 0.02f }, size * new Vector3(1.18f, 1f, 1.18f));
+            GameSceneBuilder.Part(pool, "Water" + j, Mesh.Cylinder, Water, offset with { Y = 0.035f }, size);
+            reach = MathF.Max(reach, offset.X + size.X * 0.5f);
+        }
+        ReedClump(pool, "Reeds", random, new Vector3(reach, 0f, Range(random, -0.5f, 0.5f)));
+        if (random.Next(2) == 0) ReedClump(pool, "FarReeds", random, new Vector3(-1.5f, 0f, Range(random, -1f, 1f)));
+        var middle = Vector3.Transform(new Vector3(reach * 0.5f, 0f, 0f), pool.LocalRotation);
+        return (at + middle, reach * 0.5f + 2.5f);
     }
 
     static void ReedClump(Transform parent, string name, Random random, Vector3 at)
@@ -137,6 +165,19 @@ public static class FenScenery
         {
             var p = new Vector3(Range(random, -Extent, Extent), 0f, Range(random, -Extent, Extent));
             if (p.Length() > clear) return p;
+        }
+    }
+
+    /// <summary>A scattered point on dry ground: stones do not stand in the pools.</summary>
+    static Vector3 Dry(Random random, List<(Vector3 center, float radius)> water, float clear = ClearAroundStart)
+    {
+        while (true)
+        {
+            var p = Scatter(random, clear);
+            bool wet = false;
+            foreach (var (center, radius) in water)
+                if (Vector3.DistanceSquared(p, center) < radius * radius) { wet = true; break; }
+            if (!wet) return p;
         }
     }
 

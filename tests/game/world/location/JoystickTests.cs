@@ -66,7 +66,7 @@ public sealed class JoystickTests : IDisposable
         var baseCentre = _joystick.background!.ScreenRect.Center;
         Assert.Equal(400f, baseCentre.X, 0.01f);
         Assert.Equal(500f, baseCentre.Y, 0.01f);
-        Assert.Equal(2, UiDrawList.Collect().Length); // base and handle
+        Assert.Equal(3, UiDrawList.Collect().Length); // base, its well and the handle
 
         // At 1280x720 the 300-unit base is 200 px wide: half a width is 100 px.
         MoveTo(new Vector2(450, 520));
