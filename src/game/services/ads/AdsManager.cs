@@ -1,0 +1,66 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The one entry point for advertisements. Start-up initialises it once, which puts the network adapter on the
+/// manager's own object and starts the mediation service with the privacy page and the banner delay.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    public enum AdsTypeEnum { Admob = 0, Yandex = 1, CAS = 2 }
+
+    public enum InterstitialPlace { UpgradePanel = 0 }
+
+    public enum RewardPlace { RewardResourceOffer = 0, CollectResourceOnHeroKilled = 1, DiamondForReward = 2, CrystalMine = 3 }
+
+    static AdsManager() => ClassState.OnReset(static () => Instance = null!);
+
+    /// <summary>The one manager; absent (null) until its object is created.</summary>
+    public static AdsManager Instance { get; private set; } = null!;
+
+    /// <summary>Set on the scene object: a build with test advertisements says so at start.</summary>
+    internal bool _isTest;
+
+    AdsTypeEnum _adsType = AdsTypeEnum.CAS;
+    IAdNetwork? _currAdNetwork;
+    float _lastShownTimeInterstitial;
+
+    public bool IsTest => _isTest;
+    public AdsTypeEnum AdsType => _adsType;
+
+    /// <summary>The adapter; none until <see cref="Init"/>.</summary>
+    internal IAdNetwork? CurrAdNetwork => _currAdNetwork;
+
+    /// <summary>Game time when the last interstitial closed; start-up counts as one.</summary>
+    internal float LastShownTimeInterstitial => _lastShownTimeInterstitial;
+
+    protected override void Awake()
+    {
+        if (Instance.IsLive() && Instance != this)
+        {
+            Log.Error("AdsManager duplicate");
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        if (_isTest) Log.Error("TestAds == true");
+    }
+
+    /// <summary>Called once by start-up: creates the adapter and starts the service.</summary>
+    public void Init()
+    {
+        _lastShownTimeInterstitial = GameTime.Now;
+        _adsType = AdsTypeEnum.CAS;
+        var cas = SceneObject.AddComponent<CasManager>();
+        _currAdNetwork = cas;
+        cas.Init(GameData.privacyPolitikUR, GameData.Instance.IsLive() ? GameData.Instance.BannerInitDelay : DefaultBannerInitDelay);
+    }
+
+    // What the remote parameters hold before any document arrives.
+    const int DefaultBannerInitDelay = 600;
+}

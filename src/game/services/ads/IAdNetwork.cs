@@ -1,0 +1,26 @@
+namespace Tallowfen.Game;
+
+/// <summary>An advertising network adapter behind <see cref="AdsManager"/>.</summary>
+public interface IAdNetwork
+{
+    /// <summary>Starts the service; <paramref name="bannerInitDealy"/> is the banner's delay in seconds.</summary>
+    void Init(string privacyURL, int bannerInitDealy);
+
+    bool IsReadyInterstitial();
+
+    /// <summary><paramref name="onClozed"/> runs after the player closes the interstitial.</summary>
+    void ShowInterstitial(Action? onClozed);
+
+    bool IsReadyReward();
+
+    void ShowRewardAd(Action? OnRewardComplete, Action? OnFailToShowRewardAd);
+
+    void ShowBanner();
+
+    void HideBanner();
+
+    /// <summary>Whether the settings panel offers the privacy-options button.</summary>
+    bool NeedShowPrivacyButton();
+
+    void ShowPrivacyOptionsForm();
+}

@@ -1,0 +1,4 @@
+namespace Tallowfen.Game;
+
+/// <summary>The kinds of advertisement the mediation service serves.</summary>
+public enum MediationAdType { Interstitial, Rewarded, Banner }

@@ -1,0 +1,75 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Starts the analytics service once during start-up and knows whether it became ready. Events sent before that,
+/// or in a run where it never does, are dropped by <see cref="FirebaseAnalyticsControl"/>.
+/// </summary>
+public sealed class FireBaseInit : Component
+{
+    static FireBaseInit() => ClassState.OnReset(static () => Instance = null!);
+
+    /// <summary>The one starter; absent (null) until its object is created.</summary>
+    public static FireBaseInit Instance { get; private set; } = null!;
+
+    FirebaseAnalyticsControl? _firebaseAnalyticsControl;
+    FireBaseRemoteConfigControl? _fireBaseRemoteConfigControl;
+    bool _isReady;
+    LocalAnalyticsSink? _app;
+
+    public FirebaseAnalyticsControl? FirebaseAnalyticsControlComp => _firebaseAnalyticsControl;
+    public FireBaseRemoteConfigControl? FireBaseRemoteConfigControlComp => _fireBaseRemoteConfigControl;
+    public bool IsReady => _isReady;
+
+    /// <summary>The service's application instance; set once it is ready.</summary>
+    internal LocalAnalyticsSink? AnalyticsApp => _app;
+
+    protected override void Awake()
+    {
+        if (Instance.IsLive() && Instance != this)
+        {
+            Log.Error("FireBaseInit  duplicate");
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+        _firebaseAnalyticsControl = GetComponent<FirebaseAnalyticsControl>();
+        _fireBaseRemoteConfigControl = GetComponent<FireBaseRemoteConfigControl>();
+    }
+
+    /// <summary>Checks the service's dependencies and calls <paramref name="onComplete"/> exactly once, ready or not.</summary>
+    public void Init(Action? onComplete)
+    {
+        bool completed = false;
+        void Complete()
+        {
+            if (completed) return;
+            completed = true;
+            onComplete?.Invoke();
+        }
+
+        try
+        {
+            LocalAnalyticsSink.CheckAndFixDependencies(status =>
+            {
+                if (status == DependencyStatus.Available)
+                {
+                    _app = LocalAnalyticsSink.DefaultInstance;
+                    Log.Info("Analytics dependencies are available: " + _app.FilePath);
+                    _isReady = true;
+                }
+                else
+                {
+                    Log.Error("Could not resolve all analytics dependencies: " + status);
+                }
+                Complete();
+            });
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Analytics dependency check could not start: " + e.Message);
+            Complete();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Sits beside the analytics starter for the remote-parameter service of the phone build. It has no fields and does
+/// nothing: the game's remote parameters come only from the published document.
+/// </summary>
+public sealed class FireBaseRemoteConfigControl : Component
+{
+}

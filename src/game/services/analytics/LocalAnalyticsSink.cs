@@ -1,0 +1,84 @@
+using System.Text.Json;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The analytics service of the desktop: every event becomes one JSON line in "analytics.jsonl" in the data
+/// folder, with the time, the services' environment, the event name and its parameters in the order sent.
+/// </summary>
+public sealed class LocalAnalyticsSink
+{
+    public const string FileName = "analytics.jsonl";
+
+    static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
+    static LocalAnalyticsSink? _defaultInstance;
+
+    static LocalAnalyticsSink() => ClassState.OnReset(static () => _defaultInstance = null);
+
+    LocalAnalyticsSink(string path) => FilePath = path;
+
+    public string FilePath { get; }
+
+    /// <summary>The sink of this run's data folder.</summary>
+    public static LocalAnalyticsSink DefaultInstance => _defaultInstance ??= new LocalAnalyticsSink(Path.Combine(App.DataPath, FileName));
+
+    /// <summary>
+    /// Checks in the background that the sink's file can be written (creating the folder and the file if needed);
+    /// the status arrives on the main thread.
+    /// </summary>
+    public static void CheckAndFixDependencies(Action<DependencyStatus> onDone)
+    {
+        string folder = App.DataPath;
+        var mainThread = Engine.Current.MainThread;
+        Task.Run(() =>
+        {
+            var status = Probe(folder);
+            mainThread.Post(() => onDone(status));
+        });
+    }
+
+    static DependencyStatus Probe(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { }
+            return DependencyStatus.Available;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return DependencyStatus.UnavailablePermission;
+        }
+        catch (Exception)
+        {
+            return DependencyStatus.UnavailableOther;
+        }
+    }
+
+    /// <summary>Appends the event's line; throws when the file cannot be written.</summary>
+    public void LogEvent(string name, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        var line = new MemoryStream();
+        using (var json = new Utf8JsonWriter(line, WriterOptions))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", App.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("environment", OnlineServicesCore.Environment);
+            json.WriteString("event", name);
+            json.WriteStartObject("parameters");
+            foreach (var p in parameters)
+            {
+                if (p.IsText) json.WriteString(p.Name, p.StringValue);
+                else json.WriteNumber(p.Name, p.IntValue);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        line.WriteByte((byte)'\n');
+
+        using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        line.Position = 0;
+        line.CopyTo(file);
+    }
+}
