@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tallowfen.Desktop.Audio;
 using Tallowfen.Desktop.Cli;
@@ -129,6 +130,7 @@ public static class DesktopHost
         readonly DesktopInput _input = new();
         readonly string _screenshots;
         readonly Stopwatch _clock = Stopwatch.StartNew();
+        readonly List<PosixSignalRegistration> _signals = new();
         volatile bool _interrupted;
         bool _timedShotTaken;
         bool _ended;
@@ -141,11 +143,13 @@ public static class DesktopHost
             _renderer = renderer;
             _options = options;
             _screenshots = DataFolder.Screenshots(dataPath);
-            Console.CancelKeyPress += (_, e) =>
-            {
-                e.Cancel = true; // end the loop and save, rather than die mid-frame
-                _interrupted = true;
-            };
+            // Ctrl+C, a closed terminal or a polite kill end the loop and save, rather than killing the game mid-frame.
+            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
+                _signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    _interrupted = true;
+                }));
         }
 
         public void Run()
@@ -195,6 +199,7 @@ public static class DesktopHost
         {
             if (_ended) return;
             _ended = true;
+            foreach (var registration in _signals) registration.Dispose();
             try
             {
                 if (_engine.HasFocus) _engine.SetFocus(false);
