@@ -25,7 +25,8 @@ public sealed class TextLayout
     public Lines For(object owner, string text, float size, float width, bool wrap)
     {
         var lines = _kept.GetOrCreateValue(owner);
-        if (ReferenceEquals(lines.Text, text) && lines.Size == size && lines.Width == width && lines.Wrap == wrap && lines.Texts.Count > 0)
+        // Compared by value: a label that is formatted afresh every frame with the same words keeps its lines.
+        if (string.Equals(lines.Text, text, StringComparison.Ordinal) && lines.Size == size && lines.Width == width && lines.Wrap == wrap && lines.Texts.Count > 0)
             return lines;
         lines.Text = text;
         lines.Size = size;

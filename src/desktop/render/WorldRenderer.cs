@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tallowfen.Platform.Rendering;
 using EngineCamera = Tallowfen.Platform.Rendering.Camera;
@@ -18,7 +19,7 @@ public sealed class WorldRenderer : IDisposable
     readonly MeshCache _meshes = new();
     readonly WorldTextPainter _texts;
     readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
-    readonly Comparison<(float distance, MeshRenderer renderer)> _farFirst = static (a, b) => b.distance.CompareTo(a.distance);
+    static readonly Comparison<(float distance, MeshRenderer renderer)> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
     Raylib_cs.Material _material;
     EngineMaterial? _surfaceSet;
 
@@ -70,7 +71,8 @@ public sealed class WorldRenderer : IDisposable
 
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_farFirst);
+            // Sorting the span with a kept comparison allocates nothing (List.Sort would wrap it each time).
+            CollectionsMarshal.AsSpan(_transparent).Sort(FarFirst);
             Rlgl.DisableDepthMask(); // see-through surfaces do not hide what lies behind them
             foreach (var (_, renderer) in _transparent) DrawRenderer(renderer, renderer.Material ?? Fallback);
             Rlgl.EnableDepthMask();
