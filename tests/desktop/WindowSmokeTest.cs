@@ -70,6 +70,11 @@ public sealed class WindowSmokeTest
             var handle = MeanGrey(dragging, 373, 332, 5);
             Assert.True(handle > 170, $"No stick handle under the finger (grey {handle:0}).");
 
+            // Escape is the game's back key: it must not close the window.
+            XDoTool.Tap("Escape");
+            Thread.Sleep(500);
+            Assert.False(game.HasExited, "Escape closed the game:\n" + game.Output);
+
             game.Interrupt(); // closes as the window's close button would: focus lost, then shut down
             Assert.True(game.WaitForExit(15), "The game did not close when asked:\n" + game.Output);
             Assert.Equal(0, game.ExitCode);
