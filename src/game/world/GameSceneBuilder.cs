@@ -32,10 +32,10 @@ public static class GameSceneBuilder
     public static void Build()
     {
         var root = new SceneObject("Location");
-        RenderSettings.SkyColor = SkyColor;
-        RenderSettings.FogColor = SkyColor;
-        RenderSettings.AmbientColor = AmbientColor;
-        RenderSettings.FogDensity = FogDensity;
+        var atmosphere = root.AddComponent<LocationAtmosphere>();
+        atmosphere.skyColor = SkyColor;
+        atmosphere.ambientColor = AmbientColor;
+        atmosphere.fogDensity = FogDensity;
 
         var sun = new SceneObject("Sun", root.Transform);
         sun.Transform.Rotation = Transform.FromYaw(35f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);

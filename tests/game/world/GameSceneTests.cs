@@ -28,6 +28,20 @@ public sealed class GameSceneTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
+    public void Building_in_the_background_leaves_the_look_of_the_shown_scene_until_activation()
+    {
+        RenderSettings.SkyColor = Color.Black; // the look of whatever is shown now
+        var load = _host.Engine.Scenes.LoadSceneAsync(GameSceneBuilder.SceneName);
+        load.AllowSceneActivation = false;
+        _host.Frame(); // built, held back
+
+        Assert.Equal(Color.Black, RenderSettings.SkyColor);
+        load.AllowSceneActivation = true;
+        _host.Frame();
+        Assert.Equal(GameSceneBuilder.SkyColor, RenderSettings.SkyColor);
+    }
+
+    [Fact]
     public void The_scene_has_its_camera_light_stick_and_the_fen_look()
     {
         Assert.Equal(GameSceneBuilder.SceneName, _host.Engine.Scenes.ActiveScene.Name);
