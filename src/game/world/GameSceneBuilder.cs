@@ -76,7 +76,10 @@ public static class GameSceneBuilder
         // A lantern at his side keeps him easy to find on the dark fen.
         Part(hero.Transform, "Lantern", Mesh.Sphere, lantern, new Vector3(0.55f, 0.95f, 0.2f), new Vector3(0.3f));
         Part(hero.Transform, "LanternGlow", Mesh.Sphere, lanternGlow, new Vector3(0.55f, 0.95f, 0.2f), new Vector3(1.1f));
-        hero.AddComponent<EmberFlicker>().material = lantern;
+        var flicker = hero.AddComponent<EmberFlicker>();
+        flicker.material = lantern;
+        flicker.restEmission = lantern.Emission;
+        flicker.depth = 0.15f;
         return hero;
     }
 

@@ -9,15 +9,11 @@ public sealed class EmberFlicker : Component
     /// <summary>The glowing material (set in the scene); every renderer sharing it flickers together.</summary>
     public Material? material;
 
+    /// <summary>The glow it wavers around (set in the scene): never read back from the material it keeps changing.</summary>
+    public Color restEmission;
+
     /// <summary>Fraction of the glow that comes and goes.</summary>
     public float depth = 0.3f;
-
-    Color _rest;
-
-    protected override void Start()
-    {
-        if (material != null) _rest = material.Emission;
-    }
 
     protected override void Update()
     {
@@ -26,6 +22,6 @@ public sealed class EmberFlicker : Component
         // Two slow waves out of step read as a living flame rather than a blinking light.
         float wave = 0.6f * MathF.Sin(t * 2.3f) + 0.4f * MathF.Sin(t * 5.9f + 1.3f);
         float k = 1f + depth * wave;
-        material.Emission = new Color(_rest.R * k, _rest.G * k, _rest.B * k);
+        material.Emission = new Color(restEmission.R * k, restEmission.G * k, restEmission.B * k);
     }
 }

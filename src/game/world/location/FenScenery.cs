@@ -29,7 +29,8 @@ public static class FenScenery
         new("ReedGreen", Color.FromBytes(104, 126, 58)),
         new("ReedStraw", Color.FromBytes(190, 172, 104)),
     ];
-    static readonly Material Ember = new("Ember", Color.FromBytes(255, 138, 40)) { Emission = new Color(0.9f, 0.35f, 0.06f) };
+    static readonly Color EmberGlow = new(0.9f, 0.35f, 0.06f);
+    static readonly Material Ember = new("Ember", Color.FromBytes(255, 138, 40)) { Emission = EmberGlow };
     static readonly Material EmberHalo = new("EmberHalo", new Color(1f, 0.5f, 0.15f, 0.22f)) { Unlit = true };
     static readonly Material EmberBeam = new("EmberBeam", new Color(1f, 0.62f, 0.3f, 0.1f)) { Unlit = true };
 
@@ -71,7 +72,9 @@ public static class FenScenery
         for (int i = 0; i < 12; i++) Pillar(pillars, "Pillar" + i, Dry(random, water, ClearAroundStart + 2f), random);
 
         var embers = new SceneObject("Embers", fen).Transform;
-        embers.SceneObject.AddComponent<EmberFlicker>().material = Ember;
+        var flicker = embers.SceneObject.AddComponent<EmberFlicker>();
+        flicker.material = Ember;
+        flicker.restEmission = EmberGlow;
         Brazier(embers, "NearEmber", new Vector3(9f, 0f, 17f));
         Brazier(embers, "EastEmber", new Vector3(44f, 0f, 30f));
         Brazier(embers, "NorthEmber", new Vector3(-6f, 0f, 58f));
