@@ -34,5 +34,6 @@ public static class Program
     /// <summary>Authoring commands are registered here, e.g. DesktopCommands.Register("import", ...).</summary>
     static void RegisterCommands()
     {
+        DesktopCommands.Register("import", args => Tallowfen.Game.TableImportCommand.Run(args, Console.Out));
     }
 }
