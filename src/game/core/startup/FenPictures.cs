@@ -18,7 +18,7 @@ internal static class FenPictures
         var root = OpeningUi.Stretch(parent, "FonImage1", 0f, 0f, 1f, 1f).Transform;
         var shape = new Shapes(1u);
 
-        Gradient(root, "Sky", Horizon, 1f, 34,
+        Gradient(root, "Sky", Horizon, 1f, 96,
             (0f, new Color(0.98f, 0.63f, 0.35f)),
             (0.22f, new Color(0.84f, 0.42f, 0.36f)),
             (0.55f, new Color(0.42f, 0.24f, 0.38f)),
@@ -31,14 +31,14 @@ internal static class FenPictures
         Hills(root, new Color(0.33f, 0.2f, 0.3f), new Color(0.2f, 0.13f, 0.2f));
         Treeline(root, shape, new Color(0.13f, 0.08f, 0.14f));
 
-        Gradient(root, "Water", 0f, Horizon, 26,
+        Gradient(root, "Water", 0f, Horizon, 64,
             (0f, new Color(0.04f, 0.05f, 0.09f)),
             (0.6f, new Color(0.24f, 0.15f, 0.22f)),
             (1f, new Color(0.7f, 0.42f, 0.34f)));
         Reflection(root, 0.66f, new Color(1f, 0.82f, 0.52f));
         Mist(root, new Color(1f, 0.86f, 0.78f));
 
-        Banks(root, new Color(0.06f, 0.05f, 0.07f));
+        Banks(root, shape, new Color(0.07f, 0.05f, 0.08f));
         Lights(root, shape, new Color(1f, 0.84f, 0.5f), 6);
         Reeds(root, shape, new Color(0.04f, 0.03f, 0.04f), new Color(0.1f, 0.05f, 0.03f));
         Vignette(root);
@@ -50,7 +50,7 @@ internal static class FenPictures
         var root = OpeningUi.Stretch(parent, "FonImage2", 0f, 0f, 1f, 1f).Transform;
         var shape = new Shapes(7u);
 
-        Gradient(root, "Sky", Horizon, 1f, 34,
+        Gradient(root, "Sky", Horizon, 1f, 96,
             (0f, new Color(0.2f, 0.3f, 0.38f)),
             (0.3f, new Color(0.1f, 0.16f, 0.26f)),
             (1f, new Color(0.02f, 0.03f, 0.09f)));
@@ -67,14 +67,14 @@ internal static class FenPictures
         Hills(root, new Color(0.1f, 0.15f, 0.2f), new Color(0.06f, 0.09f, 0.13f));
         Treeline(root, shape, new Color(0.03f, 0.05f, 0.07f));
 
-        Gradient(root, "Water", 0f, Horizon, 26,
+        Gradient(root, "Water", 0f, Horizon, 64,
             (0f, new Color(0.01f, 0.02f, 0.04f)),
             (0.7f, new Color(0.06f, 0.1f, 0.15f)),
             (1f, new Color(0.16f, 0.24f, 0.3f)));
         Reflection(root, 0.27f, new Color(0.85f, 0.9f, 0.88f));
         Mist(root, new Color(0.7f, 0.82f, 0.9f));
 
-        Banks(root, new Color(0.02f, 0.03f, 0.04f));
+        Banks(root, shape, new Color(0.02f, 0.03f, 0.045f));
         Lights(root, shape, new Color(0.62f, 1f, 0.82f), 7);
         Reeds(root, shape, new Color(0.01f, 0.02f, 0.03f), new Color(0.04f, 0.04f, 0.05f));
         Vignette(root);
@@ -104,26 +104,49 @@ internal static class FenPictures
         return stops[^1].color;
     }
 
+    /// <summary>Low rolling hills: the caps of great circles whose lower parts the water covers.</summary>
     static void Hills(Transform root, Color far, Color near)
     {
-        OpeningUi.Paint(OpeningUi.Stretch(root, "HillFar", -0.12f, Horizon - 0.02f, 0.52f, Horizon + 0.075f), far, 140f);
-        OpeningUi.Paint(OpeningUi.Stretch(root, "HillFar", 0.38f, Horizon - 0.02f, 1.15f, Horizon + 0.052f), far, 120f);
-        OpeningUi.Paint(OpeningUi.Stretch(root, "HillNear", 0.12f, Horizon - 0.02f, 0.7f, Horizon + 0.03f), near, 80f);
+        var group = OpeningUi.Stretch(root, "Hills", 0f, Horizon, 1f, Horizon).Transform;
+        (float x, float rise, float diameter, bool isNear)[] hills =
+        [
+            (0.08f, 70f, 1500f, false), (0.42f, 48f, 1700f, false), (0.86f, 62f, 1400f, false),
+            (0.24f, 30f, 1200f, true), (0.7f, 26f, 1300f, true),
+        ];
+        foreach (var (x, rise, diameter, isNear) in hills)
+        {
+            var rect = OpeningUi.At(group, isNear ? "HillNear" : "HillFar", x, 0f, new Vector2(diameter), new Vector2(0f, rise - diameter * 0.5f));
+            OpeningUi.Paint(rect, isNear ? near : far, diameter * 0.5f);
+        }
     }
 
-    /// <summary>Alders and willows along the far shore: clumps of narrow crowns of mixed height.</summary>
+    /// <summary>Alders and willows along the far shore: clumps of overlapping round crowns on thin trunks.</summary>
     static void Treeline(Transform root, Shapes shape, Color color)
     {
-        var group = OpeningUi.Stretch(root, "Treeline", 0f, Horizon - 0.01f, 1f, Horizon + 0.12f).Transform;
+        var group = OpeningUi.Stretch(root, "Treeline", 0f, Horizon, 1f, Horizon).Transform;
         float x = -0.01f;
         while (x < 1.01f)
         {
-            float width = 0.006f + shape.Next() * 0.018f;
-            float height = 0.08f + shape.Next() * shape.Next() * 0.75f;
-            OpeningUi.Paint(OpeningUi.Stretch(group, "Tree", x, 0f, x + width, height), color, 10f);
-            x += width * (0.45f + shape.Next() * 0.9f) + (shape.Next() < 0.12f ? 0.03f : 0f);
+            bool gap = shape.Next() < 0.1f;
+            if (gap) { x += 0.02f + shape.Next() * 0.04f; continue; }
+            float height = 18f + shape.Next() * shape.Next() * 110f;
+            float crown = 16f + shape.Next() * 30f;
+            var trunk = OpeningUi.At(group, "Trunk", x, 0f, new Vector2(3f, height));
+            trunk.Pivot = new Vector2(0.5f, 0f);
+            OpeningUi.Paint(trunk, color);
+            // Two overlapping round crowns make an alder's head; tall ones get a third on top.
+            for (int k = 0, crowns = height > 70f ? 3 : 2; k < crowns; k++)
+            {
+                float size = crown * (1f - k * 0.18f);
+                float lift = height - size * 0.35f - k * size * 0.55f;
+                var top = OpeningUi.At(group, "Crown", x, 0f, new Vector2(size), new Vector2((k % 2 == 0 ? 1f : -1f) * size * 0.18f, Math.Max(size * 0.5f, lift)));
+                OpeningUi.Paint(top, color, size * 0.5f);
+            }
+            x += (crown / 1920f) * (0.35f + shape.Next() * 0.6f);
         }
-        OpeningUi.Band(group, "Shore", 0f, 0f, 1f, 0.1f, color);
+        var shore = OpeningUi.Stretch(group, "Shore", 0f, 0f, 1f, 0f);
+        shore.SizeDelta = new Vector2(0f, 16f);
+        OpeningUi.Paint(shore, color);
     }
 
     /// <summary>The light laid on the water under the sun or the moon, broken by ripples.</summary>
@@ -140,19 +163,46 @@ internal static class FenPictures
         }
     }
 
+    /// <summary>Mist lying on the water: thin veils, each faint, thicker where they overlap near the shore.</summary>
     static void Mist(Transform root, Color color)
     {
-        OpeningUi.Band(root, "Mist", 0f, Horizon - 0.03f, 1f, Horizon + 0.035f, color.WithAlpha(0.08f));
-        OpeningUi.Paint(OpeningUi.Stretch(root, "Mist", -0.1f, Horizon - 0.01f, 0.55f, Horizon + 0.02f), color.WithAlpha(0.1f), 30f);
-        OpeningUi.Paint(OpeningUi.Stretch(root, "Mist", 0.45f, Horizon - 0.06f, 1.1f, Horizon - 0.025f), color.WithAlpha(0.07f), 30f);
+        for (int i = 0; i < 5; i++)
+        {
+            float y = Horizon - 0.012f - i * 0.011f;
+            OpeningUi.Band(root, "Mist", 0f, y - 0.008f, 1f, y + 0.008f, color.WithAlpha(0.05f - i * 0.008f));
+        }
+        (float x0, float x1, float y)[] veils = [(-0.05f, 0.45f, Horizon + 0.004f), (0.3f, 0.8f, Horizon - 0.035f), (0.6f, 1.05f, Horizon - 0.01f)];
+        foreach (var (x0, x1, y) in veils)
+        {
+            var rect = OpeningUi.Stretch(root, "MistVeil", x0, y, x1, y);
+            rect.SizeDelta = new Vector2(0f, 14f);
+            OpeningUi.Paint(rect, color.WithAlpha(0.06f), 7f);
+        }
     }
 
-    /// <summary>Low mud banks and tussocks out in the water.</summary>
-    static void Banks(Transform root, Color color)
+    /// <summary>Low mud banks out in the water, each a clump of humps with a fringe of short reeds.</summary>
+    static void Banks(Transform root, Shapes shape, Color color)
     {
-        OpeningUi.Paint(OpeningUi.Stretch(root, "Bank", -0.08f, 0.245f, 0.36f, 0.29f), color, 60f);
-        OpeningUi.Paint(OpeningUi.Stretch(root, "Bank", 0.7f, 0.15f, 1.08f, 0.2f), color, 60f);
-        OpeningUi.Paint(OpeningUi.Stretch(root, "Tussock", 0.44f, 0.31f, 0.53f, 0.327f), color, 20f);
+        (float x0, float x1, float y)[] banks = [(-0.04f, 0.3f, 0.27f), (0.74f, 1.04f, 0.17f), (0.45f, 0.56f, 0.33f)];
+        foreach (var (x0, x1, y) in banks)
+        {
+            var group = OpeningUi.Stretch(root, "Bank", x0, y, x1, y).Transform;
+            OpeningUi.Paint(OpeningUi.Stretch(group, "Flat", 0f, 0f, 1f, 0f), color, 6f).RectTransform.SizeDelta = new Vector2(0f, 12f);
+            for (float t = 0.05f; t < 0.95f; t += 0.08f + shape.Next() * 0.1f)
+            {
+                float width = 60f + shape.Next() * 120f;
+                float height = 14f + shape.Next() * 20f;
+                var hump = OpeningUi.At(group, "Hump", t, 0f, new Vector2(width, height), new Vector2(0f, height * 0.25f));
+                OpeningUi.Paint(hump, color, height * 0.5f);
+            }
+            for (float t = 0.04f; t < 0.96f; t += 0.02f + shape.Next() * 0.05f)
+            {
+                var reed = OpeningUi.At(group, "Sedge", t, 0f, new Vector2(3f, 18f + shape.Next() * 34f));
+                reed.Pivot = new Vector2(0.5f, 0f);
+                reed.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (shape.Next() - 0.5f) * 0.3f);
+                OpeningUi.Paint(reed, color, 1.5f);
+            }
+        }
     }
 
     /// <summary>The tallow lights the fen is named for: small flames hanging over the marsh.</summary>
