@@ -33,7 +33,8 @@ public sealed class WebFetchTests
         var fetch = new HttpClientWebRequest().Get(server.DocumentUrl, 0.3f);
         Assert.True(FrameRuns.RunUntilWall(host, () => fetch.IsDone));
 
-        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(0.3));
+        // The system timer may fire a tick early by the stopwatch.
+        Assert.True(clock.Elapsed >= TimeSpan.FromSeconds(0.25), clock.Elapsed.ToString());
         Assert.Equal(WebFetchResult.TimedOut, fetch.Result);
         Assert.Equal("", fetch.Text);
     }
