@@ -49,10 +49,9 @@ public static class GameSceneBuilder
         var hero = BuildHero(root.Transform, joystick);
         BuildCamera(root.Transform, hero.Transform);
 
-        // Saving during play attaches here. The interface hub that saves every 5 s goes on the canvas
-        // (canvas.SceneObject.AddComponent<UIControl>() and its panels); the save on focus loss belongs to the
-        // data hub kept from the opening scene, which hears OnApplicationFocus(false) — the desktop window
-        // sends exactly that when it is closed.
+        // The interface hub starts the periodic save; the save on focus loss (and on closing the window)
+        // belongs to the data hub kept from the opening scene.
+        canvas.SceneObject.AddComponent<UIControl>();
     }
 
     static SceneObject BuildHero(Transform parent, Joystick joystick)

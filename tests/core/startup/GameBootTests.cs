@@ -24,4 +24,30 @@ public sealed class GameBootTests
         foreach (var root in host.Engine.Scenes.LoadedRoots) root.GetComponentsInChildren(buses);
         Assert.Single(buses);
     }
+
+    [Fact]
+    public void In_the_game_scene_the_game_saves_every_five_seconds_and_when_focus_is_lost()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Engine.Scenes);
+        GameData.Instance.serverDataUrl = RemoteDocumentServer.RefusedUrl;
+        Assert.True(FrameRuns.RunUntilWall(host, () => host.Engine.Scenes.ActiveScene.Name == GameSceneBuilder.SceneName));
+        var save = Path.Combine(host.DataFolder, "SaveGame.data");
+        Assert.False(File.Exists(save));
+
+        host.RunSeconds(4.9);
+        Assert.False(File.Exists(save));
+        host.RunSeconds(0.2);
+        Assert.True(File.Exists(save));
+
+        // What changed since is written the moment the window loses focus, not at the next tick.
+        File.Delete(save);
+        GameData.Instance.SavedData.keySkipCount = 3;
+        host.Engine.SetFocus(false);
+        Assert.True(File.Exists(save));
+        host.Engine.SetFocus(true);
+        File.Delete(save);
+        host.Engine.SetFocus(true);
+        Assert.False(File.Exists(save));
+    }
 }

@@ -17,6 +17,7 @@ public sealed class GameSceneTests : IDisposable
         var bus = new SceneObject("Bus");
         bus.AddComponent<EventManager>();
         bus.KeepAcrossSceneLoads();
+        GameDataObject.Create().LoadSavedData(null); // what the opening scene leaves for the game scene
         GameSceneBuilder.Register(_host.Engine.Scenes);
         _host.Engine.Scenes.LoadScene(GameSceneBuilder.SceneName);
         _hero = Component.FindObjectOfType<StandInHeroMover>()!;
