@@ -44,6 +44,7 @@ public static class GameSceneBuilder
         light.Intensity = 1.1f;
 
         FenScenery.Build(root.Transform);
+        FenSoundscape.Build(root.Transform);
 
         var (canvas, joystick) = BuildInterface();
         var hero = BuildHero(root.Transform, joystick);

@@ -56,6 +56,17 @@ public sealed class GameSceneTests : IDisposable
     }
 
     [Fact]
+    public void Play_starts_the_location_music_and_the_wind_over_the_water()
+    {
+        Assert.Equal("S21", SoundManager.Instance!.CurrentMusicName);
+        var wind = Component.FindObjectOfType<LoopSoundScrript>()!;
+        Assert.False(wind.needTrigger);
+        Assert.True(wind.audioSorse!.IsPlaying);
+        Assert.True(wind.audioSorse.Loop);
+        Assert.NotNull(wind.audioSorse.Clip);
+    }
+
+    [Fact]
     public void Holding_right_walks_the_hero_to_the_right_of_the_screen_and_the_camera_follows()
     {
         var landmark = new Vector3(0f, 0f, 5f); // a fixed point of the ground ahead of the start
