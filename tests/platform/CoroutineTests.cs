@@ -110,7 +110,9 @@ public sealed class CoroutineTests
         using var host = new HeadlessHost();
         int ranOn = -1;
         var main = Environment.CurrentManagedThreadId;
-        Task.Run(() => host.Engine.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId)).Wait();
+        var worker = new Thread(() => host.Engine.MainThread.Post(() => ranOn = Environment.CurrentManagedThreadId));
+        worker.Start();
+        worker.Join();
         Assert.Equal(-1, ranOn);
         host.Frame();
         Assert.Equal(main, ranOn);

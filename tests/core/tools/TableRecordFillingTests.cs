@@ -1,3 +1,5 @@
+// The rows below are filled by the importer through reflection, never by code.
+#pragma warning disable CS0649
 using System.Numerics;
 using Tallowfen.Game;
 
