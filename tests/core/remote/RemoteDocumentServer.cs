@@ -1,86 +1,13 @@
-using System.Net;
-using System.Net.Sockets;
-using System.Text;
-
 namespace Tallowfen.Tests.Core.Remote;
 
-/// <summary>
-/// The maker's web site on 127.0.0.1 for the remote-parameter tests: answers every request with a fixed status and
-/// body, either at once or only when the test releases it (never, if it does not).
-/// </summary>
-public sealed class RemoteDocumentServer : IDisposable
+/// <summary>The maker's web site for the remote-parameter tests: serves one XML document.</summary>
+public sealed class RemoteDocumentServer : LocalHttpServer
 {
-    readonly HttpListener _listener = new();
-    readonly List<string> _requests = new();
-    readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    readonly Task _loop;
-
     public RemoteDocumentServer(string body, int status = 200, bool holdAnswers = false)
-    {
-        Port = FreePort();
-        Host = $"http://127.0.0.1:{Port}";
-        if (!holdAnswers) _release.SetResult();
-        _listener.Prefixes.Add(Host + "/");
-        _listener.Start();
-        _loop = Task.Run(async () =>
-        {
-            var bytes = Encoding.UTF8.GetBytes(body);
-            while (_listener.IsListening)
-            {
-                HttpListenerContext context;
-                try { context = await _listener.GetContextAsync(); }
-                catch (Exception) { return; }
-                lock (_requests) _requests.Add(context.Request.RawUrl ?? "");
-                _ = Answer(context, status, bytes);
-            }
-        });
-    }
+        : base(body, status, "text/xml; charset=utf-8", holdAnswers) { }
 
-    public int Port { get; }
-    public string Host { get; }
     public string DocumentUrl => Host + Tallowfen.Game.GameData.ServerDataPath;
 
-    public IReadOnlyList<string> Requests
-    {
-        get { lock (_requests) return _requests.ToArray(); }
-    }
-
-    /// <summary>Held answers go out now.</summary>
-    public void Release() => _release.TrySetResult();
-
-    async Task Answer(HttpListenerContext context, int status, byte[] bytes)
-    {
-        try
-        {
-            await _release.Task;
-            context.Response.StatusCode = status;
-            context.Response.ContentType = "text/xml; charset=utf-8";
-            context.Response.ContentLength64 = bytes.Length;
-            await context.Response.OutputStream.WriteAsync(bytes);
-            context.Response.Close();
-        }
-        catch (Exception)
-        {
-            // The client gave up or the server is stopping.
-        }
-    }
-
-    /// <summary>A port nothing listens on (taken and given back at once), so a request there is refused.</summary>
-    public static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
-
+    /// <summary>The document's address on a port nothing listens on.</summary>
     public static string RefusedUrl => $"http://127.0.0.1:{FreePort()}{Tallowfen.Game.GameData.ServerDataPath}";
-
-    public void Dispose()
-    {
-        _listener.Stop();
-        _listener.Close();
-        try { _loop.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }
-    }
 }
