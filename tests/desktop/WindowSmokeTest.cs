@@ -24,17 +24,26 @@ public sealed class WindowSmokeTest
             using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "7", "--no-ads", "--quit-after", "55"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);
-            Thread.Sleep(1500); // the scene is built and a few frames drawn
             XDoTool.Run("windowfocus", "--sync", window);
             XDoTool.Run("mousemove", "--window", window, "40", "40");
 
-            var start = Screenshot(shots, 1, game);
+            // The opening scene comes first; its start-up hands over to the fen within a few seconds.
+            int taken = 0;
+            PngImage start;
+            var giveUp = DateTime.UtcNow.AddSeconds(20);
+            do
+            {
+                Thread.Sleep(500);
+                start = Screenshot(shots, ++taken, game);
+            }
+            while (!FenPalette.Of(start).LooksLikeTheFen && DateTime.UtcNow < giveUp);
+            Thread.Sleep(300); // a few frames of the fen before walking
 
             XDoTool.Run("keydown", "d");
             Thread.Sleep(1000);
             XDoTool.Run("keyup", "d");
             Thread.Sleep(200);
-            var walkedRight = Screenshot(shots, 2, game);
+            var walkedRight = Screenshot(shots, ++taken, game);
 
             XDoTool.Run("mousemove", "--window", window, "300", "350");
             XDoTool.Run("mousedown", "1");
@@ -44,7 +53,7 @@ public sealed class WindowSmokeTest
                 XDoTool.Run("mousemove", "--window", window, x.ToString(), y.ToString());
             }
             Thread.Sleep(800);
-            var dragging = Screenshot(shots, 3, game);
+            var dragging = Screenshot(shots, ++taken, game);
             XDoTool.Run("mouseup", "1");
 
             foreach (var picture in new[] { start, walkedRight, dragging })
@@ -53,7 +62,7 @@ public sealed class WindowSmokeTest
                 Assert.True(picture.GreyVariance() > 20, "A screenshot is blank.");
             }
 
-            // The fen, not some other scene: moss-green ground, dark water and the glow of a brazier.
+            // The fen, not the opening scene: moss-green ground, dark water and the glow of a brazier.
             var palette = FenPalette.Of(start);
             Assert.True(palette.Ground > 0.2, $"Too little ground green: {palette}");
             Assert.True(palette.Water > 0.02, $"Too little dark water: {palette}");
@@ -143,5 +152,8 @@ public sealed class WindowSmokeTest
             double all = image.Width * image.Height;
             return new FenPalette(ground / all, water / all, ember, ember > 0 ? (ex / ember, ey / ember) : (double.NaN, double.NaN));
         }
+
+        /// <summary>Moss-green ground, dark water and the glow of a brazier: the game scene, not the opening scene.</summary>
+        public bool LooksLikeTheFen => Ground > 0.2 && Water > 0.02 && EmberPixels > 20;
     }
 }
