@@ -69,6 +69,17 @@ public sealed class HeroResourceTests
         Assert.True(hub.Log.Contains(LogLevel.Error, "DecResource Star 5.5"));
     }
 
+    [Theory]
+    [InlineData(0.1 + 0.2, "DecResource BottleBlue 0.3")]
+    [InlineData(2.0 / 3.0, "DecResource BottleBlue 0.666666666666667")]
+    [InlineData(1234567.25, "DecResource BottleBlue 1234567.25")]
+    public void A_shortfall_names_the_amount_in_the_general_number_format(double count, string expected)
+    {
+        using var hub = new TestHub();
+        hub.Hero.DecResource(Resources.BottleBlue, count);
+        Assert.True(hub.Log.Contains(LogLevel.Error, expected));
+    }
+
     [Fact]
     public void Key_skips_never_go_below_zero()
     {

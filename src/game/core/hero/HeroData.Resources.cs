@@ -33,7 +33,7 @@ public sealed partial class HeroData
             setResCount(resType, GetResCount(resType) - count, null, null);
             return;
         }
-        Log.Error("DecResource " + resType + " " + count.ToString(CultureInfo.InvariantCulture));
+        Log.Error("DecResource " + resType + " " + count.ToString("G15", CultureInfo.InvariantCulture));
     }
 
     public void ResourceCountChanged(Resources res, Transform? transform, RectTransform? rectTrnsform) =>
