@@ -118,6 +118,24 @@ public sealed class QuestDataTests
     }
 
     [Fact]
+    public void The_saved_record_keeps_one_sphere_flag_per_target_of_the_main_sphere_quest()
+    {
+        // No hub is needed: the record sizes its flags from the quest table while it is being created.
+        int target = QuestData.TargetCountOf(QuestType.PowerSphereMain_10);
+        var fresh = new SavedData();
+        fresh.InitOnDefault(_ => { });
+
+        Assert.Equal(4, target);
+        Assert.Equal(target, SavedData.PowerSphereMainTargetCount);
+        Assert.Equal(target, fresh.quest10SpheresStateState.Count);
+        Assert.Equal(target, QuestType.PowerSphere3_14 - QuestType.PowerSphere0_11 + 1);
+
+        using var hub = new TestHub();
+        Assert.Equal(target, hub.GameData.QuestData.QuestTartgetCount(QuestType.PowerSphereMain_10));
+        Assert.Equal(target, hub.Saved.quest10SpheresStateState.Count);
+    }
+
+    [Fact]
     public void The_fourth_sphere_completes_the_main_sphere_quest()
     {
         using var hub = new TestHub();

@@ -45,7 +45,10 @@ public sealed class QuestData : Component
     public bool IsActiveQuest(QuestType questType) => QuestState(questType) == (int)QuestStates.active;
     public bool IsDoneQuest(QuestType questType) => QuestState(questType) == (int)QuestStates.done;
 
-    public int QuestTartgetCount(QuestType questType) => _questItemDataList[questType].QuestTragetCount;
+    public int QuestTartgetCount(QuestType questType) => TargetCountOf(questType);
+
+    /// <summary>A quest's target from the fixed table; needs no hub, so the saved record can size its lists by it.</summary>
+    public static int TargetCountOf(QuestType questType) => _questItemDataList[questType].QuestTragetCount;
     public Resources RewardResourceQuest(QuestType questType) => _questItemDataList[questType].RewardResourceQuest;
     public float ReawardCountQuest(QuestType questType) => _questItemDataList[questType].ReawardCountQuest;
     public int QuestCurrCount(QuestType questType) => Data.questCollectCount[(int)questType];

@@ -6,8 +6,11 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class SavedData
 {
-    /// <summary>Targets of the main power-sphere quest, one flag each in <see cref="quest10SpheresStateState"/>.</summary>
-    public const int PowerSphereMainTargetCount = 4;
+    /// <summary>
+    /// Targets of the main power-sphere quest, one flag each in <see cref="quest10SpheresStateState"/>;
+    /// taken from the quest table so the two never disagree.
+    /// </summary>
+    public static int PowerSphereMainTargetCount => QuestData.TargetCountOf(QuestType.PowerSphereMain_10);
 
     public int currLanguage = (int)Languages.EN;
     public bool wasSetLanguage;
