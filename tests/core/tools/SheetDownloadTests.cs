@@ -59,6 +59,7 @@ public sealed class SheetDownloadTests : IDisposable
 
         Assert.Equal([10f, 20f], rows!.Select(r => r.Value));
         Assert.Equal(["/spreadsheet/ccc?key=sheet1&usp=sharing&output=csv&id=KEY&gid=100004"], server.Requests);
+        Assert.True(_log.Contains(LogLevel.Info, Table));   // the body as it came in
     }
 
     [Fact]

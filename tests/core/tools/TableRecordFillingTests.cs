@@ -40,6 +40,12 @@ public sealed class TableRecordFillingTests : IDisposable
         public List<Material>? skins;
     }
 
+    sealed class Paint
+    {
+        public int index;
+        public Tallowfen.Platform.Rendering.Color tint;
+    }
+
     struct Pair
     {
         public int index;
@@ -138,6 +144,7 @@ public sealed class TableRecordFillingTests : IDisposable
         Assert.Equal(0.25, row.weight);
         Assert.Equal("Hunter", row.name);
         Assert.True(_log.Contains(LogLevel.Info, "value:Hunter - name - String"));
+        Assert.True(_log.Contains(LogLevel.Info, "Mood"));   // the looked-up element type of a list
     }
 
     [Fact]
@@ -198,6 +205,35 @@ public sealed class TableRecordFillingTests : IDisposable
         Assert.Equal(4, rows[0].index);
         Assert.Null(rows[0].skin);
         Assert.Equal(3, _log.Lines(LogLevel.Warning).Count(line => line.StartsWith("Column \"", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("#F00", 255, 0, 0, 255)]
+    [InlineData("#1234", 0x11, 0x22, 0x33, 0x44)]
+    [InlineData("#00ff7f", 0, 255, 127, 255)]
+    [InlineData("#FF000080", 255, 0, 0, 128)]
+    [InlineData("teal", 0, 128, 128, 255)]
+    [InlineData("RED", 255, 0, 0, 255)]
+    public void An_engine_colour_reads_as_an_html_colour(string cell, int r, int g, int b, int a)
+    {
+        Assert.True(ReadGoogleSheets.TryFillData<Paint>($"index,tint\nn,n\n0,{cell}\n", out var rows, out var error), error);
+
+        var tint = rows[0].tint;
+        Assert.Equal([r, g, b, a], new int[] { tint.RByte, tint.GByte, tint.BByte, tint.AByte });
+        Assert.Empty(_log.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("#12345")]
+    [InlineData("#GG0000")]
+    [InlineData("FF0000")]
+    [InlineData("reddish")]
+    public void A_colour_that_does_not_read_aborts_the_import(string cell)
+    {
+        Assert.False(ReadGoogleSheets.TryFillData<Paint>($"index,tint\nn,n\n0,{cell}\n", out var rows, out var error));
+
+        Assert.Empty(rows);
+        Assert.Equal($"row 3, column B \"tint\": \"{cell}\" is not an HTML colour", error);
     }
 
     [Fact]

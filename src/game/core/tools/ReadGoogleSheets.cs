@@ -179,7 +179,7 @@ public static class ReadGoogleSheets
             Log.Error("Download failed: " + result.Error);
             return false;
         }
-        Log.Info("Downloaded " + result.Text.Length + " characters from " + url);
+        Log.Info(result.Text);
         callBack(result.Text);
         return true;
     }

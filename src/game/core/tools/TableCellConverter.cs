@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Game;
 
@@ -29,9 +30,10 @@ internal static class TableCellConverter
         }
         if (type.IsEnum) return text => ParseEnum(type, text);
         if (type == typeof(Vector3)) return ParseVector3;
+        if (type == typeof(Color)) return ParseHtmlColour;
         if (type.Name is "Color" or "Color32")
         {
-            Log.Warning($"Column \"{field.Name}\" skipped: colours are not read from tables on this platform");
+            Log.Warning($"Column \"{field.Name}\" skipped: {type.FullName} is not the engine's colour");
             return null;
         }
         if (TableAssets.IsAssetType(type)) return AssetReaderFor(type, field.Name);
@@ -58,6 +60,7 @@ internal static class TableCellConverter
             case "String": return piece => piece;
         }
         if (TableAssets.IsAssetType(element)) return AssetReaderFor(element, fieldName);
+        Log.Info(element.Name);
         if (element.IsEnum) return piece => ParseEnum(element, piece);
         Log.Warning($"Column \"{fieldName}\" skipped: lists of {element.Name} are not read from tables");
         return null;
@@ -124,6 +127,50 @@ internal static class TableCellConverter
         if (Array.IndexOf(Enum.GetNames(type), name) < 0)
             throw new FormatException($"\"{text}\" is not a {type.Name} name");
         return Enum.Parse(type, name);
+    }
+
+    static readonly Dictionary<string, Color> HtmlColourNames = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["red"] = Color.FromBytes(0xFF, 0x00, 0x00),
+        ["cyan"] = Color.FromBytes(0x00, 0xFF, 0xFF),
+        ["blue"] = Color.FromBytes(0x00, 0x00, 0xFF),
+        ["darkblue"] = Color.FromBytes(0x00, 0x00, 0x8B),
+        ["lightblue"] = Color.FromBytes(0xAD, 0xD8, 0xE6),
+        ["purple"] = Color.FromBytes(0x80, 0x00, 0x80),
+        ["yellow"] = Color.FromBytes(0xFF, 0xFF, 0x00),
+        ["lime"] = Color.FromBytes(0x00, 0xFF, 0x00),
+        ["fuchsia"] = Color.FromBytes(0xFF, 0x00, 0xFF),
+        ["white"] = Color.FromBytes(0xFF, 0xFF, 0xFF),
+        ["silver"] = Color.FromBytes(0xC0, 0xC0, 0xC0),
+        ["grey"] = Color.FromBytes(0x80, 0x80, 0x80),
+        ["gray"] = Color.FromBytes(0x80, 0x80, 0x80),
+        ["black"] = Color.FromBytes(0x00, 0x00, 0x00),
+        ["orange"] = Color.FromBytes(0xFF, 0xA5, 0x00),
+        ["brown"] = Color.FromBytes(0xA5, 0x2A, 0x2A),
+        ["maroon"] = Color.FromBytes(0x80, 0x00, 0x00),
+        ["green"] = Color.FromBytes(0x00, 0x80, 0x00),
+        ["olive"] = Color.FromBytes(0x80, 0x80, 0x00),
+        ["navy"] = Color.FromBytes(0x00, 0x00, 0x80),
+        ["teal"] = Color.FromBytes(0x00, 0x80, 0x80),
+        ["aqua"] = Color.FromBytes(0x00, 0xFF, 0xFF),
+        ["magenta"] = Color.FromBytes(0xFF, 0x00, 0xFF),
+    };
+
+    // "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" (alpha FF when left out) or a colour name.
+    static object ParseHtmlColour(string text)
+    {
+        var name = text.Trim();
+        if (!name.StartsWith('#'))
+            return HtmlColourNames.TryGetValue(name, out var named)
+                ? named
+                : throw new FormatException($"\"{text}\" is not an HTML colour");
+
+        var hex = name[1..];
+        if (hex.Length is 3 or 4) hex = string.Concat(hex.Select(digit => new string(digit, 2)));
+        if (hex.Length == 6) hex += "FF";
+        if (hex.Length != 8 || !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, Invariant, out var rgba))
+            throw new FormatException($"\"{text}\" is not an HTML colour");
+        return Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
     }
 
     static object ParseVector3(string text)
