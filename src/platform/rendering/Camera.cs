@@ -12,7 +12,7 @@ namespace Tallowfen.Platform.Rendering;
 /// Projection: clip = (x·f/aspect, y·f, z·(F+N)/(F−N) − 2FN/(F−N), z) with f = 1/tan(FieldOfView/2),
 /// so after dividing by w, x and y run −1..1 left to right and bottom to top, and depth −1 at the near plane, 1 at the far one.
 ///
-/// A right-handed renderer (Raylib, OpenGL) draws the same picture by mirroring z of every world point:
+/// A right-handed renderer (the window's OpenGL) draws the same picture by mirroring z of every world point:
 /// (x, y, z) → (x, y, −z); for a camera use position, target = position + forward and up, each mirrored.
 /// A world matrix M becomes M · diag(1, 1, −1, 1) with local vertices left as they are.
 /// The mirror keeps what is on screen, so triangle winding on screen is unchanged (see <see cref="Mesh"/>).

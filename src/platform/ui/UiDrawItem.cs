@@ -7,7 +7,7 @@ namespace Tallowfen.Platform.UI;
 /// One picture or text to draw this frame, placed on the screen.
 /// <see cref="ScreenRect"/> is the element's rectangle in pixels before its turn (top-left, y down); it turns by
 /// <see cref="Rotation"/> degrees clockwise around the point <see cref="ScreenRect"/>.Position + <see cref="Origin"/>
-/// (its pivot). That is Raylib's DrawTexturePro with dest = (pivot, size), origin and rotation.
+/// (its pivot). That is a rotated textured-quad draw with dest = (pivot, size), origin and rotation.
 /// </summary>
 public readonly struct UiDrawItem
 {
