@@ -44,6 +44,7 @@ public abstract class Component
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
     internal bool StartQueued;
+    internal bool DestroyQueued;
 
     internal void Bind(SceneObject owner) => _sceneObject = owner;
 
@@ -84,10 +85,11 @@ public abstract class Component
 
     public void StopAllCoroutines() => Engine.Current.Coroutines.StopOwnedBy(this);
 
-    /// <summary>Removes this component alone at the end of the frame.</summary>
+    /// <summary>Removes this component alone at the end of the frame; it counts as absent at once.</summary>
     public static void Destroy(Component? component)
     {
-        if (component == null || component.IsDestroyed) return;
+        if (component == null || component.IsDestroyed || component.DestroyQueued) return;
+        component.DestroyQueued = true;
         Engine.Current.Lifecycle.QueueDestroy(component);
     }
 

@@ -7,11 +7,12 @@ namespace Tallowfen.Platform;
 public sealed class Engine
 {
     static Engine? _current;
+    bool _shutDown;
 
     internal readonly Lifecycle Lifecycle = new();
-    internal readonly CoroutineScheduler Coroutines = new();
+    internal readonly CoroutineScheduler Coroutines;
 
-    Engine() { }
+    Engine() => Coroutines = new CoroutineScheduler(Lifecycle);
 
     public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running; create a host first.");
     public static bool IsRunning => _current != null;
@@ -67,10 +68,13 @@ public sealed class Engine
         if (!hasFocus) Preferences.Flush();
     }
 
-    /// <summary>The application ends: components hear it, then everything is destroyed.</summary>
+    /// <summary>The application ends: components hear it, then everything is destroyed. Once per engine.</summary>
     public void Shutdown()
     {
-        if (App.IsQuitting) return;
+        // Kept per engine: the quitting flag belongs to whichever application runs now, and a replaced
+        // engine was already shut down when its successor was created.
+        if (_shutDown) return;
+        _shutDown = true;
         App.IsQuitting = true;
         Broadcast(static c => c.RunApplicationQuit());
         Scenes.DestroyAll();

@@ -17,14 +17,18 @@ internal sealed class Lifecycle
 
     public int UpdatingCount => _update.Count;
 
+    /// <summary>Something is marked for destruction this frame; only then do the frame calls need to look for it.</summary>
+    public bool AnyDestroyPending => _destroyObjects.Count > 0 || _destroyComponents.Count > 0;
+
+    /// <summary>Awake once, then OnEnable; nothing for a component or object already marked for destruction.</summary>
     public void Activate(Component c)
     {
-        if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+        if (!c.SceneObject.ActiveInHierarchy || !c.IsLive()) return;
         if (!c.Awoken)
         {
             c.Awoken = true;
             Guard(c, static x => x.RunAwake());
-            if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
+            if (!c.SceneObject.ActiveInHierarchy || !c.IsLive()) return;
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
@@ -50,7 +54,7 @@ internal sealed class Lifecycle
         {
             var c = _starts.Dequeue();
             c.StartQueued = false;
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.Started || !c.IsActiveAndEnabled || !c.IsLive()) continue;
             c.Started = true;
             Guard(c, static x => x.RunStart());
         }
@@ -62,7 +66,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = _update[i];
-            if (c == null || !c.Started) continue;
+            // Marked for destruction this frame (itself or an ancestor): no more frame calls.
+            if (c == null || !c.Started || (AnyDestroyPending && !c.IsLive())) continue;
             try { c.RunUpdate(); }
             catch (Exception e) { Report(c, e); }
         }
@@ -75,7 +80,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = _late[i];
-            if (c == null || !c.Started) continue;
+            if (c == null || !c.Started || (AnyDestroyPending && !c.IsLive())) continue;
             try { c.RunLateUpdate(); }
             catch (Exception e) { Report(c, e); }
         }
@@ -84,10 +89,7 @@ internal sealed class Lifecycle
 
     public void QueueDestroy(SceneObject obj) => _destroyObjects.Add(obj);
 
-    public void QueueDestroy(Component c)
-    {
-        if (!_destroyComponents.Contains(c)) _destroyComponents.Add(c);
-    }
+    public void QueueDestroy(Component c) => _destroyComponents.Add(c);
 
     public void QueueDelayedDestroy(SceneObject obj, float delay) => _delayed.Add((obj, GameTime.NowAsDouble + delay));
 

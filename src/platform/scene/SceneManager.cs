@@ -46,8 +46,13 @@ public sealed class SceneManager
     }
 
     /// <summary>One step of every background load: build on the first frame, then wait for permission.</summary>
+    /// <remarks>
+    /// Scenes replace one another in the order they were asked for: a load held back holds back the
+    /// loads after it, so the last one asked for is the one that stays.
+    /// </remarks>
     internal void Tick()
     {
+        bool mayActivate = true;
         for (int i = 0; i < _loads.Count; i++)
         {
             var op = _loads[i];
@@ -55,9 +60,14 @@ public sealed class SceneManager
             {
                 op.Built = Build(op.SceneName);
                 op.Progress = 0.9f;
+                mayActivate = false;
                 continue;
             }
-            if (!op.AllowSceneActivation) continue;
+            if (!mayActivate || !op.AllowSceneActivation)
+            {
+                mayActivate = false;
+                continue;
+            }
             _loads.RemoveAt(i--);
             Activate(op.Built);
             op.Progress = 1f;
@@ -84,7 +94,10 @@ public sealed class SceneManager
     void Activate(Scene scene)
     {
         var old = ActiveScene;
-        foreach (var root in old.Roots.ToArray()) root.DestroyNow();
+        // What the dying scene's OnDestroy makes lands in that scene too, and goes with it.
+        for (int pass = 0; pass < 8 && old.Roots.Count > 0; pass++)
+            foreach (var root in old.Roots.ToArray()) root.DestroyNow();
+        old.IsActivated = false;
         ActiveScene = scene;
         scene.IsActivated = true;
         foreach (var root in scene.Roots.ToArray())
@@ -97,6 +110,8 @@ public sealed class SceneManager
         root.OwnScene.RemoveRoot(root);
         root.OwnScene = _persistent;
         _persistent.AddRoot(root);
+        // The kept scene is always active: a root kept while its own scene is still being built wakes now.
+        root.RefreshHierarchyActive();
     }
 
     /// <summary>Every root of the kept scene and of the active scene.</summary>
@@ -114,9 +129,9 @@ public sealed class SceneManager
 
     static T? FindIn<T>(SceneObject obj) where T : class
     {
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.ActiveInHierarchy || obj.DestroyPending) return null;
         foreach (var c in obj.Components)
-            if (c is T t && c.IsActiveAndEnabled) return t;
+            if (c is T t && c.IsActiveAndEnabled && !c.DestroyQueued) return t;
         foreach (var child in obj.Transform.Children)
         {
             var found = FindIn<T>(child.SceneObject);

@@ -128,12 +128,14 @@ public sealed class SceneObject
         Engine.Current.Lifecycle.QueueDelayedDestroy(obj, delaySeconds);
     }
 
-    internal void OnParentChanged()
+    /// <summary>A child taken out to the roots stays in the scene its old root was in (a kept root's child stays kept).</summary>
+    internal void OnParentChanged(Scene formerScene)
     {
         var parent = Transform.Parent;
         if (parent == null)
         {
-            if (!OwnScene.Roots.Contains(this)) OwnScene.AddRoot(this);
+            OwnScene = formerScene;
+            OwnScene.AddRoot(this);
         }
         else
         {
@@ -143,7 +145,7 @@ public sealed class SceneObject
         RefreshHierarchyActive();
     }
 
-    void RefreshHierarchyActive()
+    internal void RefreshHierarchyActive()
     {
         var parent = Transform.Parent;
         bool parentActive = parent == null ? OwnScene.IsActivated : parent.SceneObject.ActiveInHierarchy;
@@ -152,22 +154,42 @@ public sealed class SceneObject
         SetHierarchyActive(now);
     }
 
+    /// <summary>
+    /// Wakes or puts to sleep this object's components, then its children's. A call-back that turns the
+    /// object the other way (a panel hiding itself in its OnEnable) ends the walk: the rest stays as it is.
+    /// </summary>
     internal void SetHierarchyActive(bool now)
     {
         _activeInHierarchy = now;
         var lifecycle = Engine.Current.Lifecycle;
         if (now)
         {
-            for (int i = 0; i < _components.Count; i++) lifecycle.Activate(_components[i]);
+            for (int i = 0; i < _components.Count; i++)
+            {
+                lifecycle.Activate(_components[i]);
+                if (!_activeInHierarchy) return;
+            }
             foreach (var child in Transform.Children.ToArray())
-                if (child.SceneObject._activeSelf) child.SceneObject.SetHierarchyActive(true);
+            {
+                if (!_activeInHierarchy) return;
+                var o = child.SceneObject;
+                if (o._activeSelf && !o._activeInHierarchy && o.Transform.Parent == Transform) o.SetHierarchyActive(true);
+            }
         }
         else
         {
             Engine.Current.Coroutines.StopOwnedBy(this);
-            for (int i = 0; i < _components.Count; i++) lifecycle.Deactivate(_components[i]);
+            for (int i = 0; i < _components.Count; i++)
+            {
+                lifecycle.Deactivate(_components[i]);
+                if (_activeInHierarchy) return;
+            }
             foreach (var child in Transform.Children.ToArray())
-                if (child.SceneObject._activeInHierarchy) child.SceneObject.SetHierarchyActive(false);
+            {
+                if (_activeInHierarchy) return;
+                var o = child.SceneObject;
+                if (o._activeInHierarchy && o.Transform.Parent == Transform) o.SetHierarchyActive(false);
+            }
         }
     }
 
@@ -199,6 +221,6 @@ public static class SceneObjectExtensions
         return obj != null;
     }
 
-    /// <summary>True for a component that exists and whose object is still live.</summary>
-    public static bool IsLive(this Component? c) => c != null && !c.IsDestroyed && c.SceneObject.IsLive();
+    /// <summary>True for a component that exists, is not marked for destruction, and whose object is still live.</summary>
+    public static bool IsLive(this Component? c) => c != null && !c.IsDestroyed && !c.DestroyQueued && c.SceneObject.IsLive();
 }

@@ -82,24 +82,37 @@ public sealed class Transform
     /// <summary>Yaw in degrees: 0 faces +z, positive turns clockwise seen from above.</summary>
     public static Quaternion FromYaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 
+    /// <summary>
+    /// Moves under another parent (or to the scene's roots). With <paramref name="keepWorldPosition"/> the
+    /// object stays where it is in the world: position, rotation and scale.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPosition = false)
     {
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
             if (p == this) throw new InvalidOperationException("A transform cannot become its own ancestor.");
+        var formerScene = SceneObject.RootScene;
         var world = Position;
         var worldRotation = Rotation;
+        var worldScale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        SceneObject.OnParentChanged();
+        MarkDirty();
         if (keepWorldPosition)
         {
             Position = world;
             Rotation = worldRotation;
+            LocalScale = parent == null ? worldScale : Divide(worldScale, parent.LossyScale, _localScale);
         }
-        MarkDirty();
+        // Last: components woken by the move see the new place, not the cached old one.
+        SceneObject.OnParentChanged(formerScene);
     }
+
+    static Vector3 Divide(Vector3 world, Vector3 parent, Vector3 fallback) => new(
+        parent.X != 0f ? world.X / parent.X : fallback.X,
+        parent.Y != 0f ? world.Y / parent.Y : fallback.Y,
+        parent.Z != 0f ? world.Z / parent.Z : fallback.Z);
 
     /// <summary>The direct child with that name, or a path of names separated by '/'.</summary>
     public Transform? Find(string path)
@@ -123,12 +136,18 @@ public sealed class Transform
         Rotation = LookRotation(Vector3.Normalize(dir), Vector3.UnitY);
     }
 
-    /// <summary>The rotation whose forward (+z) points along <paramref name="forward"/>.</summary>
+    /// <summary>
+    /// The rotation whose forward (+z) points along <paramref name="forward"/>, its up as near
+    /// <paramref name="up"/> as it can be; no turn for no direction.
+    /// </summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
+        if (!(forward.LengthSquared() > 1e-12f)) return Quaternion.Identity;
         forward = Vector3.Normalize(forward);
         var right = Vector3.Cross(up, forward);
+        // Looking along up leaves no right: borrow another axis, one not along the direction itself.
         if (right.LengthSquared() < 1e-8f) right = Vector3.Cross(Vector3.UnitZ, forward);
+        if (right.LengthSquared() < 1e-8f) right = Vector3.Cross(Vector3.UnitY, forward);
         right = Vector3.Normalize(right);
         var newUp = Vector3.Cross(forward, right);
         var m = new Matrix4x4(

@@ -11,6 +11,7 @@ public sealed class Coroutine
     internal double ResumeAt;
     internal Func<bool>? Until;
     internal Coroutine? Awaited;
+    internal Coroutine? Waiter;
     internal int LastStepFrame;
 
     internal Coroutine(Component owner, IEnumerator routine)

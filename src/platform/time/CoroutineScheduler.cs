@@ -6,7 +6,10 @@ namespace Tallowfen.Platform;
 internal sealed class CoroutineScheduler
 {
     readonly List<Coroutine> _running = new();
+    readonly Lifecycle _lifecycle;
     bool _holes;
+
+    public CoroutineScheduler(Lifecycle lifecycle) => _lifecycle = lifecycle;
 
     public int Count => _running.Count;
 
@@ -55,6 +58,8 @@ internal sealed class CoroutineScheduler
         {
             var co = _running[i];
             if (co.LastStepFrame == frame && co.Wait != Coroutine.WaitKind.EndOfFrame) continue;
+            // An owner marked for destruction this frame is already gone as far as its routines go.
+            if (co.Wait != Coroutine.WaitKind.Done && _lifecycle.AnyDestroyPending && !co.Owner.IsLive()) { Stop(co); continue; }
             bool ready = co.Wait switch
             {
                 Coroutine.WaitKind.EndOfFrame => endOfFrame,
@@ -76,15 +81,25 @@ internal sealed class CoroutineScheduler
         }
     }
 
-    static bool SafeCheck(Coroutine co)
+    bool SafeCheck(Coroutine co)
     {
         try { return co.Until!(); }
         catch (Exception e)
         {
             Lifecycle.Report(co.Owner, e);
-            co.Wait = Coroutine.WaitKind.Done;
+            Stop(co);
             return false;
         }
+    }
+
+    /// <summary>A routine that yielded this one goes on in the same frame it ends, wherever it sits in the list.</summary>
+    void ResumeWaiter(Coroutine ended)
+    {
+        var waiter = ended.Waiter;
+        ended.Waiter = null;
+        if (waiter == null || waiter.Wait != Coroutine.WaitKind.Routine || waiter.Awaited != ended) return;
+        if (!waiter.Owner.IsLive()) { Stop(waiter); return; }
+        Step(waiter);
     }
 
     void Step(Coroutine co)
@@ -105,7 +120,12 @@ internal sealed class CoroutineScheduler
             if (!moved)
             {
                 co.Stack.RemoveAt(co.Stack.Count - 1);
-                if (co.Stack.Count == 0) { Stop(co); return; }
+                if (co.Stack.Count == 0)
+                {
+                    Stop(co);
+                    ResumeWaiter(co);
+                    return;
+                }
                 continue;
             }
             switch (top.Current)
@@ -133,6 +153,7 @@ internal sealed class CoroutineScheduler
                     co.Awaited = other;
                     co.Wait = Coroutine.WaitKind.Routine;
                     if (!other.IsRunning) continue;
+                    other.Waiter = co;
                     return;
                 case IEnumerator nested:
                     co.Stack.Add(nested);
