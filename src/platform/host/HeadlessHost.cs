@@ -52,28 +52,38 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> of unscaled time have passed.</summary>
-    public void RunSeconds(double seconds, float delta = 1f / 60f)
-    {
-        var end = GameTime.RealtimeAsDouble + seconds - 1e-9;
-        while (GameTime.RealtimeAsDouble < end) Frame(delta);
-    }
+    public void RunSeconds(double seconds, float delta = 1f / 60f) => RunFrames(FramesCovering(seconds, delta), delta);
 
     /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds = 30, float delta = 1f / 60f)
     {
-        var end = GameTime.RealtimeAsDouble + maxSeconds;
-        while (!condition())
+        int limit = FramesCovering(maxSeconds, delta);
+        for (int frame = 0; ; frame++)
         {
-            if (GameTime.RealtimeAsDouble >= end) return false;
+            if (condition()) return true;
+            if (frame >= limit) return false;
             Frame(delta);
         }
-        return true;
+    }
+
+    /// <summary>
+    /// Frames of <paramref name="delta"/> that make up <paramref name="seconds"/>. Counted rather than summed:
+    /// a frame length such as 0.02 is a little short as a float, and a sum of them falls a hair below the end.
+    /// </summary>
+    static int FramesCovering(double seconds, float delta)
+    {
+        if (!(delta > 0f) || float.IsInfinity(delta))
+            throw new ArgumentOutOfRangeException(nameof(delta), delta, "A frame must last a positive time.");
+        if (!(seconds > 0)) return 0;
+        return (int)Math.Min(int.MaxValue, Math.Ceiling(seconds / delta * (1 - 1e-6)));
     }
 
     public void Dispose()
     {
+        // A host already replaced by a newer one must not take the newer one's log away.
+        bool current = Engine.IsRunning && ReferenceEquals(Engine.Current, Engine);
         Engine.Shutdown();
-        Log.SetSinks(new ConsoleLogSink());
+        if (current) Log.SetSinks(new ConsoleLogSink());
         if (!_ownsFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); } catch { /* a leftover temp folder is harmless */ }
     }
