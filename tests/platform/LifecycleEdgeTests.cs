@@ -294,4 +294,82 @@ public sealed class LifecycleEdgeTests
     {
         protected override void OnEnable() => seen.Add(Transform.Position);
     }
+
+    [Fact]
+    public void Components_and_children_added_by_an_on_destroy_go_with_the_object_without_breaking_the_frame()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var obj = new SceneObject("leaving");
+        var after = new SceneObject("after");
+        Add(obj, journal, "a", "destroy", self =>
+        {
+            Add(self.SceneObject, journal, "late-added");
+            new SceneObject("late-child", self.Transform);
+        });
+        Add(obj, journal, "b");
+        var survivor = Add(after, journal, "s");
+        host.Frame();
+
+        SceneObject.Destroy(obj);
+        host.Frame();
+        host.Frame();
+
+        Assert.True(obj.IsDestroyed);
+        Assert.Contains("b:destroy", journal);
+        Assert.DoesNotContain(journal, j => j.StartsWith("late-added:", StringComparison.Ordinal));
+        Assert.Equal(0, obj.Transform.ChildCount);
+        Assert.Equal(3, journal.Count(j => j == "s:update"));
+        Assert.True(survivor.IsLive());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_component_turned_off_and_on_again_by_an_earlier_update_still_updates_that_frame(bool wholeObject)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var toggler = Add(new SceneObject("toggler"), journal, "t");
+        var target = Add(new SceneObject("target"), journal, "x");
+        host.Frame();
+        journal.Clear();
+
+        toggler.HookOn = "update";
+        toggler.Hook = _ =>
+        {
+            if (wholeObject) { target.SceneObject.SetActive(false); target.SceneObject.SetActive(true); }
+            else { target.Enabled = false; target.Enabled = true; }
+        };
+        host.Frame();
+        host.Frame();
+
+        Assert.Equal(["t:update", "x:disable", "x:enable", "x:update", "t:late", "x:late", "t:update", "x:update", "t:late", "x:late"], journal);
+    }
+
+    [Fact]
+    public void A_component_turned_off_by_an_earlier_update_misses_that_frame_and_is_not_updated_twice_when_back()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var first = Add(new SceneObject("first"), journal, "f");
+        var second = Add(new SceneObject("second"), journal, "s");
+        host.Frame();
+        journal.Clear();
+
+        first.HookOn = "update";
+        first.Hook = _ => second.Enabled = false;
+        host.Frame();
+        second.Enabled = true;
+        second.HookOn = "update";
+        second.Hook = _ => first.Enabled = false;
+        host.Frame();
+        first.Enabled = true;
+        host.Frame();
+
+        Assert.Equal([
+            "f:update", "s:disable", "f:late",
+            "s:enable", "f:update", "s:update", "f:disable", "s:late",
+            "f:enable", "s:update", "f:update", "s:late", "f:late"], journal);
+    }
 }

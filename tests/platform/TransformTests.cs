@@ -124,4 +124,23 @@ public sealed class TransformTests
         Near(Vector3.UnitX, eye.Transform.Forward);
         Near(Vector3.UnitY, eye.Transform.Up);
     }
+
+    [Fact]
+    public void Placing_a_child_of_a_parent_squashed_flat_keeps_numbers_and_the_axes_that_still_count()
+    {
+        using var host = new HeadlessHost();
+        var parent = new SceneObject("popping");
+        parent.Transform.LocalPosition = new(1, 0, 0);
+        parent.Transform.LocalScale = new(0, 2, 2);
+        var child = new SceneObject("child", parent.Transform);
+        child.Transform.LocalPosition = new(7, 0, 0);
+
+        child.Transform.Position = new(5, 4, 6);
+        var local = child.Transform.LocalPosition;
+        Assert.True(float.IsFinite(local.X) && float.IsFinite(local.Y) && float.IsFinite(local.Z), local.ToString());
+        Near(new(1, 4, 6), child.Transform.Position);
+
+        parent.Transform.LocalScale = Vector3.One;
+        Near(new(8, 2, 3), child.Transform.Position);
+    }
 }

@@ -7,8 +7,8 @@ internal sealed class Lifecycle
 {
     static readonly Dictionary<Type, (bool update, bool late)> Overrides = new();
 
-    readonly List<Component?> _update = new();
-    readonly List<Component?> _late = new();
+    readonly List<Component> _update = new();
+    readonly List<Component> _late = new();
     readonly Queue<Component> _starts = new();
     readonly List<SceneObject> _destroyObjects = new();
     readonly List<Component> _destroyComponents = new();
@@ -32,6 +32,7 @@ internal sealed class Lifecycle
         }
         if (!c.Enabled || c.EnabledCalled) return;
         c.EnabledCalled = true;
+        // A component turned off and on again within a frame still holds its place, so it keeps its turn.
         var (update, late) = OverridesOf(c.GetType());
         if (update && c.UpdateSlot < 0) { c.UpdateSlot = _update.Count; _update.Add(c); }
         if (late && c.LateUpdateSlot < 0) { c.LateUpdateSlot = _late.Count; _late.Add(c); }
@@ -43,8 +44,9 @@ internal sealed class Lifecycle
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
-        if (c.UpdateSlot >= 0) { _update[c.UpdateSlot] = null; c.UpdateSlot = -1; _updateHoles = true; }
-        if (c.LateUpdateSlot >= 0) { _late[c.LateUpdateSlot] = null; c.LateUpdateSlot = -1; _lateHoles = true; }
+        // Its place is given up when the list is next compacted, not now (see Activate).
+        if (c.UpdateSlot >= 0) _updateHoles = true;
+        if (c.LateUpdateSlot >= 0) _lateHoles = true;
         Guard(c, static x => x.RunOnDisable());
     }
 
@@ -66,8 +68,8 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = _update[i];
-            // Marked for destruction this frame (itself or an ancestor): no more frame calls.
-            if (c == null || !c.Started || (AnyDestroyPending && !c.IsLive())) continue;
+            // Off since it joined, not started yet, or marked for destruction this frame (itself or an ancestor).
+            if (!c.EnabledCalled || !c.Started || (AnyDestroyPending && !c.IsLive())) continue;
             try { c.RunUpdate(); }
             catch (Exception e) { Report(c, e); }
         }
@@ -80,7 +82,7 @@ internal sealed class Lifecycle
         for (int i = 0; i < count; i++)
         {
             var c = _late[i];
-            if (c == null || !c.Started || (AnyDestroyPending && !c.IsLive())) continue;
+            if (!c.EnabledCalled || !c.Started || (AnyDestroyPending && !c.IsLive())) continue;
             try { c.RunLateUpdate(); }
             catch (Exception e) { Report(c, e); }
         }
@@ -151,13 +153,17 @@ internal sealed class Lifecycle
         }
     }
 
-    void Compact(List<Component?> list, bool late)
+    void Compact(List<Component> list, bool late)
     {
         int write = 0;
         for (int read = 0; read < list.Count; read++)
         {
             var c = list[read];
-            if (c == null) continue;
+            if (!c.EnabledCalled)
+            {
+                if (late) c.LateUpdateSlot = -1; else c.UpdateSlot = -1;
+                continue;
+            }
             list[write] = c;
             if (late) c.LateUpdateSlot = write; else c.UpdateSlot = write;
             write++;

@@ -200,8 +200,10 @@ public sealed class SceneObject
         foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyNow();
         if (_activeInHierarchy) SetHierarchyActive(false);
         Engine.Current.Coroutines.StopOwnedBy(this);
-        foreach (var c in _components) Engine.Current.Lifecycle.DestroyComponent(c);
+        // By index: an OnDestroy may add to the list, and what it adds goes too.
+        for (int i = 0; i < _components.Count; i++) Engine.Current.Lifecycle.DestroyComponent(_components[i]);
         IsDestroyed = true;
+        foreach (var child in Transform.Children.ToArray()) child.SceneObject.DestroyNow();
         if (Transform.Parent == null) OwnScene.RemoveRoot(this);
         Transform.DetachFromParentForDestroy();
     }

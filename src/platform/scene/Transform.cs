@@ -61,8 +61,11 @@ public sealed class Transform
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            LocalPosition = Vector3.Transform(value, inv);
+            if (Matrix4x4.Invert(Parent.LocalToWorld, out var inv)) { LocalPosition = Vector3.Transform(value, inv); return; }
+            // A parent scaled to nothing on an axis (a pop-in starting from zero) has no inverse: place
+            // by its position and turn, and keep the local value along the flattened axes.
+            var offset = Vector3.Transform(value - Parent.Position, Quaternion.Inverse(Parent.Rotation));
+            LocalPosition = Divide(offset, Parent.LossyScale, _localPosition);
         }
     }
 
