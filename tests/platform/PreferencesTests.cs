@@ -49,4 +49,46 @@ public sealed class PreferencesTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void A_value_that_is_not_a_finite_number_is_stored_and_does_not_stop_the_others_being_stored()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tallowfen-prefs-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var host = new HeadlessHost(new HeadlessHost.Options { DataFolder = folder }))
+            {
+                Preferences.SetFloat("ratio", float.NaN);
+                Preferences.SetFloat("far", float.PositiveInfinity);
+                host.Frame();
+                Preferences.SetFloat("volume", 0.75f);
+                host.Frame();
+                Assert.Empty(host.LogRecorder.Lines(LogLevel.Warning));
+            }
+            using (new HeadlessHost(new HeadlessHost.Options { DataFolder = folder }))
+            {
+                Assert.Equal(0.75f, Preferences.GetFloat("volume"));
+                Assert.True(float.IsNaN(Preferences.GetFloat("ratio")));
+                Assert.Equal(float.PositiveInfinity, Preferences.GetFloat("far"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_key_holds_the_type_it_was_last_set_as()
+    {
+        using var host = new HeadlessHost();
+        Preferences.SetInt("level", 3);
+        Preferences.SetFloat("level", 0.5f);
+        Assert.Equal(-1, Preferences.GetInt("level", -1));
+        Assert.Equal(0.5f, Preferences.GetFloat("level"));
+        Preferences.SetInt("level", 4);
+        Assert.Equal(-1f, Preferences.GetFloat("level", -1f));
+        Assert.Equal(4, Preferences.GetInt("level"));
+        Assert.True(Preferences.HasKey("level"));
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Tallowfen.Platform;
@@ -28,7 +29,7 @@ public static class Preferences
             using var doc = JsonDocument.Parse(File.ReadAllText(_path));
             if (doc.RootElement.TryGetProperty("floats", out var floats))
                 foreach (var p in floats.EnumerateObject())
-                    if (p.Value.TryGetDouble(out var d)) Floats[p.Name] = d;
+                    if (ReadFloat(p.Value, out var d)) Floats[p.Name] = d;
             if (doc.RootElement.TryGetProperty("ints", out var ints))
                 foreach (var p in ints.EnumerateObject())
                     if (p.Value.TryGetInt32(out var i)) Ints[p.Name] = i;
@@ -45,16 +46,36 @@ public static class Preferences
 
     public static bool HasKey(string key) => Floats.ContainsKey(key) || Ints.ContainsKey(key);
 
+    /// <summary>A key holds one value: setting it as a float forgets an integer under the same key.</summary>
     public static void SetFloat(string key, float value)
     {
         Floats[key] = value;
+        Ints.Remove(key);
         _dirty = true;
     }
 
+    /// <summary>A key holds one value: setting it as an integer forgets a float under the same key.</summary>
     public static void SetInt(string key, int value)
     {
         Ints[key] = value;
+        Floats.Remove(key);
         _dirty = true;
+    }
+
+    // JSON has no NaN or infinity; those are written as their invariant names, so one odd value never stops the rest being stored.
+    static void WriteFloat(Utf8JsonWriter w, string key, double value)
+    {
+        if (double.IsFinite(value)) w.WriteNumber(key, value);
+        else w.WriteString(key, value.ToString(CultureInfo.InvariantCulture));
+    }
+
+    static bool ReadFloat(JsonElement value, out double d)
+    {
+        if (value.ValueKind == JsonValueKind.Number) return value.TryGetDouble(out d);
+        d = 0;
+        return value.ValueKind == JsonValueKind.String
+            && double.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out d)
+            && !double.IsFinite(d);
     }
 
     /// <summary>Writes the file if anything changed since the last write.</summary>
@@ -70,7 +91,7 @@ public static class Preferences
             {
                 w.WriteStartObject();
                 w.WriteStartObject("floats");
-                foreach (var (k, v) in Floats) w.WriteNumber(k, v);
+                foreach (var (k, v) in Floats) WriteFloat(w, k, v);
                 w.WriteEndObject();
                 w.WriteStartObject("ints");
                 foreach (var (k, v) in Ints) w.WriteNumber(k, v);
