@@ -47,9 +47,9 @@ public sealed partial class ContentCompletenessTests
         using (host)
         {
             var areas = content.EnemyDataList.dataList.Select(r => r.navArea).ToHashSet();
-            Assert.Empty(Enum.GetValues<NavArea>().Where(a => !areas.Contains(a)));
+            Assert.DoesNotContain(Enum.GetValues<NavArea>(), a => !areas.Contains(a));
             var zones = content.RewardCountData.dataList.Select(r => r.GameZone).ToHashSet();
-            Assert.Empty(Enum.GetValues<GameZones>().Where(z => !zones.Contains(z)));
+            Assert.DoesNotContain(Enum.GetValues<GameZones>(), z => !zones.Contains(z));
         }
     }
 

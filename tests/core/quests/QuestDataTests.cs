@@ -128,7 +128,7 @@ public sealed class QuestDataTests
         Assert.Equal(4, target);
         Assert.Equal(target, SavedData.PowerSphereMainTargetCount);
         Assert.Equal(target, fresh.quest10SpheresStateState.Count);
-        Assert.Equal(target, QuestType.PowerSphere3_14 - QuestType.PowerSphere0_11 + 1);
+        Assert.Equal(QuestType.PowerSphere3_14 - QuestType.PowerSphere0_11 + 1, target);
 
         using var hub = new TestHub();
         Assert.Equal(target, hub.GameData.QuestData.QuestTartgetCount(QuestType.PowerSphereMain_10));

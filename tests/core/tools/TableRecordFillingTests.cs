@@ -107,7 +107,7 @@ public sealed class TableRecordFillingTests : IDisposable
 
         Assert.Equal(0f, rows[0].Value);
         Assert.Equal(2f, rows[1].Value);
-        Assert.Empty(_log.Entries.Where(e => e.Level != LogLevel.Info));
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
     }
 
     [Fact]
