@@ -96,7 +96,8 @@ internal sealed class WindowLoop
         foreach (var registration in _signals) registration.Dispose();
         try
         {
-            if (_engine.HasFocus) _engine.SetFocus(false);
+            // Even when focus was already lost, play went on since: closing saves what it holds now.
+            _engine.SetFocus(false);
             _engine.Shutdown();
         }
         catch (Exception e)
