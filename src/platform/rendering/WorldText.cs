@@ -17,9 +17,6 @@ public sealed class WorldText : Component
 
     public bool Visible { get; set; } = true;
 
-    /// <summary>Always turned towards the camera; otherwise it faces along its transform's −z, like a sign.</summary>
-    public bool FaceCamera { get; set; } = true;
-
     /// <summary>Dark edge around the letters so the text reads over any ground.</summary>
     public bool Outline { get; set; } = true;
 
