@@ -12,9 +12,11 @@ public sealed class Mesh
     readonly Vector3[] _vertices;
     readonly Vector3[] _normals;
     readonly int[] _indices;
+    readonly Color[]? _colors;
 
     /// <summary>Bad data (an index out of range, a short last triangle, missing normals) is logged and repaired, never fatal.</summary>
-    public Mesh(string name, Vector3[] vertices, Vector3[]? normals, int[] indices)
+    /// <param name="colors">One per vertex, multiplied with the material's colour; none (or a wrong count) is all white.</param>
+    public Mesh(string name, Vector3[] vertices, Vector3[]? normals, int[] indices, Color[]? colors = null)
     {
         Name = name;
         _vertices = vertices ?? [];
@@ -29,6 +31,8 @@ public sealed class Mesh
             _normals = NormalsFromFaces(_vertices, _indices);
         }
         LocalBounds = BoundsOf(_vertices);
+        if (colors != null && colors.Length == _vertices.Length) _colors = colors;
+        else if (colors != null) Log.Warning($"Mesh '{name}': {colors.Length} colours for {_vertices.Length} vertices; drawing it white");
     }
 
     public string Name { get; }
@@ -36,6 +40,9 @@ public sealed class Mesh
     public ReadOnlySpan<Vector3> Normals => _normals;
     /// <summary>Three per triangle, into <see cref="Vertices"/>.</summary>
     public ReadOnlySpan<int> Indices => _indices;
+    /// <summary>Per-vertex colours, or empty when the mesh takes its material's colour alone.</summary>
+    public ReadOnlySpan<Color> Colors => _colors;
+    public bool HasColors => _colors != null;
     public int TriangleCount => _indices.Length / 3;
     public Bounds LocalBounds { get; }
 

@@ -41,23 +41,43 @@ public sealed class Engine
         return _current;
     }
 
-    /// <summary>One frame: main-thread work, starts, the interface's pointer, updates, routines, late updates, drawing, end of frame, destruction.</summary>
+    /// <summary>The frame's steps in the order they run; the one place that order is written down.</summary>
+    public static readonly FramePhase[] Phases =
+    [
+        FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.Update, FramePhase.Physics,
+        FramePhase.Routines, FramePhase.SceneLoads, FramePhase.Tweens, FramePhase.LateUpdate, FramePhase.Render,
+        FramePhase.EndOfFrame, FramePhase.Destroy, FramePhase.Preferences,
+    ];
+
+    /// <summary>One frame: every phase of <see cref="Phases"/> in turn.</summary>
     public void Frame(float unscaledDelta)
     {
         GameTime.Advance(unscaledDelta);
-        MainThread.Drain();
-        Lifecycle.RunStarts();
-        UI.PointerRouter.RouteFrame(Input);
-        Lifecycle.RunUpdates();
-        Coroutines.RunFrame(GameTime.NowAsDouble, GameTime.RealtimeAsDouble);
-        Scenes.Tick();
-        Lifecycle.RunLateUpdates();
-        Render?.Invoke();
-        Coroutines.RunEndOfFrame();
-        Lifecycle.RunDelayedDestroys();
-        Lifecycle.RunDestroys();
-        Preferences.Flush();
+        foreach (var phase in Phases) Run(phase);
         Input.EndFrame();
+    }
+
+    void Run(FramePhase phase)
+    {
+        switch (phase)
+        {
+            case FramePhase.MainThread: MainThread.Drain(); break;
+            case FramePhase.Starts: Lifecycle.RunStarts(); break;
+            case FramePhase.Pointer: UI.PointerRouter.RouteFrame(Input); break;
+            case FramePhase.Update: Lifecycle.RunUpdates(); break;
+            case FramePhase.Physics: Physics.PhysicsWorld.Step(GameTime.Delta); break;
+            case FramePhase.Routines: Coroutines.RunFrame(GameTime.NowAsDouble, GameTime.RealtimeAsDouble); break;
+            case FramePhase.SceneLoads: Scenes.Tick(); break;
+            case FramePhase.Tweens: Tweens.TweenRunner.Step(GameTime.Delta, GameTime.UnscaledDelta); break;
+            case FramePhase.LateUpdate: Lifecycle.RunLateUpdates(); break;
+            case FramePhase.Render: Render?.Invoke(); break;
+            case FramePhase.EndOfFrame: Coroutines.RunEndOfFrame(); break;
+            case FramePhase.Destroy:
+                Lifecycle.RunDelayedDestroys();
+                Lifecycle.RunDestroys();
+                break;
+            case FramePhase.Preferences: Preferences.Flush(); break;
+        }
     }
 
     /// <summary>Focus lost or regained: every active component hears it.</summary>
