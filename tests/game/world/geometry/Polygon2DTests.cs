@@ -46,3 +46,21 @@ public sealed class Polygon2DTests
     public void Contains_follows_the_outline(float x, float z, bool inside) =>
         Assert.Equal(inside, Polygon2D.Contains(L, new Vector2(x, z)));
 }
+
+public sealed class GroundEdgesTests
+{
+    [Fact]
+    public void A_passage_leaves_a_gap_in_the_walls_where_it_meets_its_zones()
+    {
+        Vector2[] west = [new(0, 0), new(10, 0), new(10, 10), new(0, 10)];
+        Vector2[] east = [new(20, 0), new(30, 0), new(30, 10), new(20, 10)];
+        // Clockwise on purpose: the outer side is found either way round.
+        Vector2[] passage = [new(9, 4), new(9, 6), new(21, 6), new(21, 4)];
+        var walls = GroundEdges.Walls([west, east, passage], step: 1f);
+
+        float Total() => walls.Sum(w => Vector2.Distance(w.from, w.to));
+        // Each room: 40 of outline less the 2-wide gap; the passage: its two 10-long sides between the rooms.
+        Assert.Equal(38f + 38f + 20f, Total(), 3);
+        Assert.DoesNotContain(walls, w => w.from.X == 10f && w.to.X == 10f && MathF.Min(w.from.Y, w.to.Y) < 5f && MathF.Max(w.from.Y, w.to.Y) > 5f);
+    }
+}

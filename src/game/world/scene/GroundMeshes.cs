@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The walkable ground of one outline as flat meshes at y 0, cut into square cells so that the camera's culling
+/// keeps only the ground near the hero, each vertex tinted between two colours by a soft noise so the ground
+/// reads as moss, peat or wax rather than a painted floor.
+/// </summary>
+public static class GroundMeshes
+{
+    public static List<Mesh> Build(string name, IReadOnlyList<Vector2> outline, Color colorA, Color colorB, float cellSize, int seed)
+    {
+        var meshes = new List<Mesh>();
+        if (outline.Count < 3 || !(cellSize > 0f)) return meshes;
+        var points = outline.ToArray();
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
+        var vertices = new List<Vector3>();
+        var colors = new List<Color>();
+        var indices = new List<int>();
+        int startX = (int)MathF.Floor(min.X / cellSize), endX = (int)MathF.Ceiling(max.X / cellSize);
+        int startZ = (int)MathF.Floor(min.Y / cellSize), endZ = (int)MathF.Ceiling(max.Y / cellSize);
+        for (int cz = startZ; cz < endZ; cz++)
+        {
+            for (int cx = startX; cx < endX; cx++)
+            {
+                var cellMin = new Vector2(cx * cellSize, cz * cellSize);
+                var piece = Polygon2D.ClipToRectangle(points, cellMin, cellMin + new Vector2(cellSize));
+                if (piece.Count < 3) continue;
+                AddPiece(Subdivided(piece, cellSize / 4f), colorA, colorB, seed, vertices, colors, indices);
+                // A cell of ground per mesh keeps each piece small enough to cull on its own.
+                if (vertices.Count > 0)
+                {
+                    meshes.Add(Finish($"{name}_{cx}_{cz}", vertices, colors, indices));
+                    vertices.Clear(); colors.Clear(); indices.Clear();
+                }
+            }
+        }
+        return meshes;
+    }
+
+    /// <summary>Long edges are split so the colour noise has vertices to show on.</summary>
+    static List<Vector2> Subdivided(List<Vector2> piece, float step)
+    {
+        var result = new List<Vector2>(piece.Count * 2);
+        for (int i = 0; i < piece.Count; i++)
+        {
+            var a = piece[i];
+            var b = piece[(i + 1) % piece.Count];
+            int parts = Math.Max(1, (int)(Vector2.Distance(a, b) / step));
+            for (int k = 0; k < parts; k++) result.Add(a + (b - a) * (k / (float)parts));
+        }
+        return result;
+    }
+
+    static void AddPiece(List<Vector2> piece, Color colorA, Color colorB, int seed,
+        List<Vector3> vertices, List<Color> colors, List<int> indices)
+    {
+        var triangles = Polygon2D.Triangulate(piece);
+        if (triangles.Count == 0) return;
+        int first = vertices.Count;
+        foreach (var p in piece)
+        {
+            vertices.Add(new Vector3(p.X, 0f, p.Y));
+            colors.Add(Mix(colorA, colorB, Noise(p, seed)));
+        }
+        // Counter-clockwise in x/z seen from above is the engine's front face for ground looking up.
+        foreach (int t in triangles) indices.Add(first + t);
+    }
+
+    static Mesh Finish(string name, List<Vector3> vertices, List<Color> colors, List<int> indices)
+    {
+        var normals = new Vector3[vertices.Count];
+        Array.Fill(normals, Vector3.UnitY);
+        return new Mesh(name, vertices.ToArray(), normals, indices.ToArray(), colors.ToArray());
+    }
+
+    static Color Mix(Color a, Color b, float t) =>
+        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
+    /// <summary>Two octaves of smooth value noise, 0..1: broad patches with a little grain.</summary>
+    internal static float Noise(Vector2 p, int seed) =>
+        Math.Clamp(0.7f * ValueNoise(p / 9f, seed) + 0.3f * ValueNoise(p / 2.5f, seed + 17), 0f, 1f);
+
+    static float ValueNoise(Vector2 p, int seed)
+    {
+        int x0 = (int)MathF.Floor(p.X), z0 = (int)MathF.Floor(p.Y);
+        float fx = p.X - x0, fz = p.Y - z0;
+        fx = fx * fx * (3f - 2f * fx);
+        fz = fz * fz * (3f - 2f * fz);
+        float a = Hash(x0, z0, seed), b = Hash(x0 + 1, z0, seed), c = Hash(x0, z0 + 1, seed), d = Hash(x0 + 1, z0 + 1, seed);
+        return a + (b - a) * fx + (c - a) * fz + (a - b - c + d) * fx * fz;
+    }
+
+    static float Hash(int x, int z, int seed)
+    {
+        uint h = (uint)(x * 374761393 + z * 668265263 + seed * 982451653);
+        h = (h ^ (h >> 13)) * 1274126177u;
+        return ((h ^ (h >> 16)) & 0xFFFFFF) / (float)0xFFFFFF;
+    }
+}
