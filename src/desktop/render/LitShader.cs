@@ -15,15 +15,18 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragPosition;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -33,6 +36,7 @@ public sealed class LitShader : IDisposable
         #version 330
         in vec3 fragPosition;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 ambientColor;
         uniform vec3 lightDirection;
@@ -45,13 +49,15 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            if (unlit == 1) { finalColor = colDiffuse; return; }
+            // A mesh without colours of its own reads as white here, so its material colour shows alone.
+            vec4 surface = colDiffuse * fragColor;
+            if (unlit == 1) { finalColor = surface; return; }
             vec3 n = normalize(fragNormal);
             // Half-Lambert keeps the sides turned from the sun readable instead of black.
             float facing = dot(n, -lightDirection) * 0.5 + 0.5;
-            vec3 lit = colDiffuse.rgb * (ambientColor + lightColor * facing * facing) + emission;
+            vec3 lit = surface.rgb * (ambientColor + lightColor * facing * facing) + emission;
             float fog = exp(-fogDensity * length(viewPosition - fragPosition));
-            finalColor = vec4(mix(fogColor, lit, clamp(fog, 0.0, 1.0)), colDiffuse.a);
+            finalColor = vec4(mix(fogColor, lit, clamp(fog, 0.0, 1.0)), surface.a);
         }
         """;
 

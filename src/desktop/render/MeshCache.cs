@@ -46,6 +46,7 @@ public sealed class MeshCache : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords(); // unused by the lit shader; the fallback shader reads them
         mesh.AllocIndices();
+        if (source.HasColors) mesh.AllocColors(); // without them the shaders read white
         var v = mesh.VerticesAs<System.Numerics.Vector3>();
         var n = mesh.NormalsAs<System.Numerics.Vector3>();
         vertices.CopyTo(v);
@@ -53,6 +54,12 @@ public sealed class MeshCache : IDisposable
         mesh.TexCoordsAs<System.Numerics.Vector2>().Clear();
         var ix = mesh.IndicesAs<ushort>();
         for (int i = 0; i < indices.Length; i++) ix[i] = (ushort)indices[i];
+        if (source.HasColors)
+        {
+            var colors = source.Colors;
+            var c = mesh.ColorsAs<Color>();
+            for (int i = 0; i < colors.Length; i++) c[i] = colors[i].ToRaylib();
+        }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
