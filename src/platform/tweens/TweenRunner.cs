@@ -1,9 +1,49 @@
 namespace Tallowfen.Platform.Tweens;
 
-/// <summary>Advances every running tween once per frame.</summary>
+/// <summary>
+/// The running tweens, advanced once per frame in the engine's tween phase. A tween started during the phase
+/// (a completion starting the next leg) takes its first step in the next frame.
+/// </summary>
 public static class TweenRunner
 {
+    static readonly List<Tween> _running = new();
+
+    static TweenRunner() => ClassState.OnReset(static () => _running.Clear());
+
+    /// <summary>Tweens still running.</summary>
+    public static int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var t in _running) if (t.IsPlaying) n++;
+            return n;
+        }
+    }
+
+    internal static Tween Add(Tween tween)
+    {
+        _running.Add(tween);
+        return tween;
+    }
+
+    /// <summary>Kills the running tween of that key on that object, if there is one (no completion call).</summary>
+    public static void Kill(SceneObject owner, string key)
+    {
+        foreach (var t in _running)
+            if (t.IsPlaying && t.Owner == owner && t.Key == key) t.Kill();
+    }
+
     internal static void Step(float delta, float unscaledDelta)
     {
+        int count = _running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var t = _running[i];
+            if (!t.IsPlaying) continue;
+            if (!t.Owner.IsLive()) { t.Kill(); continue; }
+            t.Advance(t.UseUnscaledTime ? unscaledDelta : delta);
+        }
+        _running.RemoveAll(static t => !t.IsPlaying);
     }
 }
