@@ -71,7 +71,7 @@ public static class GroundMeshes
         foreach (var p in piece)
         {
             vertices.Add(new Vector3(p.X, 0f, p.Y));
-            colors.Add(Mix(colorA, colorB, Noise(p, seed)));
+            colors.Add(Color.Lerp(colorA, colorB, Noise(p, seed)));
         }
         // Counter-clockwise in x/z seen from above is the engine's front face for ground looking up.
         foreach (int t in triangles) indices.Add(first + t);
@@ -84,8 +84,6 @@ public static class GroundMeshes
         return new Mesh(name, vertices.ToArray(), normals, indices.ToArray(), colors.ToArray());
     }
 
-    static Color Mix(Color a, Color b, float t) =>
-        new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     /// <summary>Two octaves of smooth value noise, 0..1: broad patches with a little grain.</summary>
     internal static float Noise(Vector2 p, int seed) =>
