@@ -9,6 +9,9 @@ namespace Tallowfen.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    /// <summary>The renderer indexes a mesh's vertices with 16 bits: a mesh with more cannot be drawn.</summary>
+    public const int MaxDrawableVertices = ushort.MaxValue + 1;
+
     readonly Vector3[] _vertices;
     readonly Vector3[] _normals;
     readonly int[] _indices;
