@@ -21,6 +21,8 @@ public sealed class FrameRenderer : IDisposable
         _ui = new UiRenderer(_font, ContentPaths.Root);
     }
 
+    public WorldRenderer World => _world;
+
     /// <summary>Before the frame's game code runs: the engine learns the window's size.</summary>
     public void BeginFrame(int width, int height) => Screen.SetSize(width, height);
 

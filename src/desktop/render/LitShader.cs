@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tallowfen.Platform;
+using EngineMaterial = Tallowfen.Platform.Rendering.Material;
 
 namespace Tallowfen.Desktop.Render;
 
@@ -28,6 +29,32 @@ public sealed class LitShader : IDisposable
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>One draw for many copies of a mesh: each copy brings its model matrix as a vertex attribute.</summary>
+    const string InstancedVertexSource =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instanceTransform);
+            // The cofactors turn a normal as the inverse transpose does, up to a factor the fragment's normalize
+            // removes; the determinant's sign keeps mirrored copies lit on their outsides.
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactors * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
+            fragPosition = world.xyz;
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
         }
         """;
 
@@ -61,6 +88,7 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    EngineMaterial? _surface;
     readonly int _ambient, _lightDirection, _lightColor, _emission, _unlit, _viewPosition, _fogColor, _fogDensity;
 
     LitShader(Shader shader, bool lit)
@@ -85,16 +113,37 @@ public sealed class LitShader : IDisposable
 
     public static LitShader Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        // A failed compile leaves Raylib's default shader in place, which IsShaderValid still accepts.
-        if (Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault()) return new LitShader(shader, lit: true);
+        if (TryCompile(VertexSource, out var shader)) return new LitShader(shader, lit: true);
         Log.Warning("The lighting shader did not compile; the world is drawn unlit.");
         return new LitShader(DefaultShader(), lit: false);
+    }
+
+    /// <summary>The same shading for drawing many copies at once, or none (copies are then drawn one by one).</summary>
+    public static unsafe LitShader? LoadInstanced()
+    {
+        if (!TryCompile(InstancedVertexSource, out var shader)) return null;
+        // Raylib feeds the copies' matrices to the attribute at the model-matrix slot.
+        int location = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        if (location < 0)
+        {
+            Raylib.UnloadShader(shader);
+            return null;
+        }
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = location;
+        return new LitShader(shader, lit: true);
+    }
+
+    static bool TryCompile(string vertexSource, out Shader shader)
+    {
+        shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+        // A failed compile leaves Raylib's default shader in place, which IsShaderValid still accepts.
+        return Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
     }
 
     /// <summary>Once per camera: the light, ambient and fog of the world as seen from <paramref name="viewPosition"/>.</summary>
     public void SetScene(Vector3 ambient, Vector3 lightDirection, Vector3 lightColor, Vector3 viewPosition, Vector3 fogColor, float fogDensity)
     {
+        _surface = null;
         if (!IsLit) return;
         Set(_ambient, ambient);
         Set(_lightDirection, lightDirection);
@@ -104,12 +153,13 @@ public sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogDensity, fogDensity, ShaderUniformDataType.Float);
     }
 
-    /// <summary>Per material: what it gives off, and whether it ignores light and fog.</summary>
-    public void SetSurface(Vector3 emission, bool unlit)
+    /// <summary>Per material: what it gives off, and whether it ignores light and fog; sent again only when it changes.</summary>
+    public void SetSurface(EngineMaterial material)
     {
-        if (!IsLit) return;
-        Set(_emission, emission);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        if (!IsLit || ReferenceEquals(material, _surface)) return;
+        _surface = material;
+        Set(_emission, material.Emission.ToVector3());
+        Raylib.SetShaderValue(Shader, _unlit, material.Unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     static unsafe Shader DefaultShader() => new() { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };

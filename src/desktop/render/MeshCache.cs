@@ -10,9 +10,6 @@ namespace Tallowfen.Desktop.Render;
 /// </summary>
 public sealed class MeshCache : IDisposable
 {
-    /// <summary>Raylib indexes vertices with 16 bits.</summary>
-    const int MaxVertices = ushort.MaxValue + 1;
-
     readonly Dictionary<EngineMesh, Mesh> _uploaded = new(ReferenceEqualityComparer.Instance);
     readonly HashSet<EngineMesh> _refused = new(ReferenceEqualityComparer.Instance);
 
@@ -23,7 +20,7 @@ public sealed class MeshCache : IDisposable
     {
         if (_uploaded.TryGetValue(source, out mesh)) return true;
         if (_refused.Contains(source)) return false;
-        if (source.TriangleCount == 0 || source.Vertices.Length > MaxVertices)
+        if (source.TriangleCount == 0 || source.Vertices.Length > EngineMesh.MaxDrawableVertices)
         {
             _refused.Add(source);
             if (source.TriangleCount > 0)
@@ -62,6 +59,13 @@ public sealed class MeshCache : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>The mesh will not be drawn again (a static batch made anew): its copy is freed.</summary>
+    public void Release(EngineMesh source)
+    {
+        _refused.Remove(source);
+        if (_uploaded.Remove(source, out var mesh)) Raylib.UnloadMesh(mesh);
     }
 
     public void Dispose()

@@ -1,47 +1,78 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tallowfen.Platform.Rendering;
 using EngineCamera = Tallowfen.Platform.Rendering.Camera;
 using EngineMaterial = Tallowfen.Platform.Rendering.Material;
+using EngineMesh = Tallowfen.Platform.Rendering.Mesh;
 
 namespace Tallowfen.Desktop.Render;
 
 /// <summary>
-/// The 3D world through each enabled camera in depth order: the camera's clear, the solid surfaces it sees,
-/// then the see-through ones from far to near, then the world texts turned to face it.
+/// The 3D world through each enabled camera in depth order: the camera's clear, the static batches it sees, the
+/// moving renderers in groups of one mesh and material (one draw per group), then the see-through surfaces from
+/// far to near, then the world texts turned to face it.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
-    static readonly EngineMaterial Fallback = new("Default", Tallowfen.Platform.Rendering.Color.Gray);
+    /// <summary>Static batches are already in world space: only the mirror into Raylib's handedness is left.</summary>
+    static readonly Matrix4x4 WorldSpace = Mirror.World(Matrix4x4.Identity);
 
     readonly LitShader _shader;
+    readonly LitShader? _instancedShader;
     readonly MeshCache _meshes = new();
+    readonly VisibleSet _visible = new();
     readonly WorldTextPainter _texts;
-    readonly List<(float distance, MeshRenderer renderer)> _transparent = new();
-    static readonly Comparison<(float distance, MeshRenderer renderer)> FarFirst = static (a, b) => b.distance.CompareTo(a.distance);
     Raylib_cs.Material _material;
-    EngineMaterial? _surfaceSet;
+    Raylib_cs.Material _instancedMaterial;
+    Matrix4x4[] _instances = new Matrix4x4[256];
 
     public WorldRenderer(UiFont font)
     {
         _shader = LitShader.Load();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _material = MaterialWith(_shader.Shader);
+        if (_shader.IsLit) _instancedShader = LitShader.LoadInstanced();
+        if (_instancedShader != null) _instancedMaterial = MaterialWith(_instancedShader.Shader);
         _texts = new WorldTextPainter(font);
+        StaticScenery.MeshRetired += _meshes.Release;
     }
 
     public bool IsLit => _shader.IsLit;
 
+    /// <summary>Copies of a mesh are drawn in one call (false: one call each).</summary>
+    public bool IsInstancing => _instancedShader != null;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Renderers and batches the cameras saw in the last frame.</summary>
+    public int Surfaces { get; private set; }
+
     public void Draw()
     {
-        foreach (var camera in EngineCamera.AllEnabled) DrawCamera(camera);
+        DrawCalls = 0;
+        Surfaces = 0;
+        foreach (var camera in EngineCamera.AllEnabled)
+        {
+            _visible.Collect(camera);
+            DrawView(camera, _visible);
+            _texts.Draw(camera);
+        }
     }
 
-    void DrawCamera(EngineCamera camera)
+    /// <summary>
+    /// What <paramref name="camera"/> saw, gathered once into <paramref name="seen"/> and now drawn as it was:
+    /// the bare cost of the same draws, without the game's frame or culling.
+    /// </summary>
+    public void DrawAgain(EngineCamera camera, VisibleSet seen)
+    {
+        DrawCalls = 0;
+        Surfaces = 0;
+        DrawView(camera, seen);
+    }
+
+    void DrawView(EngineCamera camera, VisibleSet set)
     {
         Clear(camera);
-
         var view = new Camera3D
         {
             Position = Mirror.Point(camera.Position),
@@ -54,32 +85,16 @@ public sealed class WorldRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetScene(camera);
 
-        _transparent.Clear();
-        _surfaceSet = null;
-        var eye = camera.Position;
-        foreach (var renderer in MeshRenderer.AllEnabled)
+        Surfaces += set.SurfaceCount;
+        foreach (var batch in set.StaticBatches) DrawSurface(batch.Mesh, batch.Material ?? VisibleSet.FallbackMaterial, WorldSpace);
+        foreach (var group in set.Groups) DrawGroup(group);
+        if (set.Transparent.Length > 0)
         {
-            if (!camera.Draws(renderer)) continue;
-            var material = renderer.Material ?? Fallback;
-            if (material.IsTransparent)
-            {
-                _transparent.Add((Vector3.DistanceSquared(eye, renderer.WorldBounds.Center), renderer));
-                continue;
-            }
-            DrawRenderer(renderer, material);
-        }
-
-        if (_transparent.Count > 0)
-        {
-            // Sorting the span with a kept comparison allocates nothing (List.Sort would wrap it each time).
-            CollectionsMarshal.AsSpan(_transparent).Sort(FarFirst);
             Rlgl.DisableDepthMask(); // see-through surfaces do not hide what lies behind them
-            foreach (var (_, renderer) in _transparent) DrawRenderer(renderer, renderer.Material ?? Fallback);
+            foreach (var item in set.Transparent) DrawSurface(item.Mesh, item.Material, Mirror.World(item.World));
             Rlgl.EnableDepthMask();
         }
-
         Raylib.EndMode3D();
-        _texts.Draw(camera);
     }
 
     static void Clear(EngineCamera camera)
@@ -108,27 +123,57 @@ public sealed class WorldRenderer : IDisposable
         var direction = light != null ? Mirror.Point(light.Direction) : Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f));
         var lightColor = light != null ? light.Color.ToVector3() * light.Intensity : Vector3.Zero;
         var fogDensity = RenderSettings.FogEnabled ? RenderSettings.FogDensity : 0f;
-        _shader.SetScene(RenderSettings.AmbientColor.ToVector3(), direction, lightColor, Mirror.Point(camera.Position),
-            RenderSettings.FogColor.ToVector3(), fogDensity);
+        var ambient = RenderSettings.AmbientColor.ToVector3();
+        var fogColor = RenderSettings.FogColor.ToVector3();
+        var eye = Mirror.Point(camera.Position);
+        _shader.SetScene(ambient, direction, lightColor, eye, fogColor, fogDensity);
+        _instancedShader?.SetScene(ambient, direction, lightColor, eye, fogColor, fogDensity);
     }
 
-    unsafe void DrawRenderer(MeshRenderer renderer, EngineMaterial material)
+    unsafe void DrawSurface(EngineMesh source, EngineMaterial material, in Matrix4x4 model)
     {
-        if (!_meshes.TryGet(renderer.Mesh!, out var mesh)) return;
-        if (!ReferenceEquals(material, _surfaceSet))
-        {
-            _surfaceSet = material;
-            _shader.SetSurface(material.Emission.ToVector3(), material.Unlit);
-        }
+        if (!_meshes.TryGet(source, out var mesh)) return;
+        _shader.SetSurface(material);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
-        Raylib.DrawMesh(mesh, _material, Mirror.World(renderer.WorldMatrix));
+        Raylib.DrawMesh(mesh, _material, model);
+        DrawCalls++;
+    }
+
+    unsafe void DrawGroup(InstanceGroup group)
+    {
+        var worlds = group.Worlds;
+        if (worlds.Length == 1 || _instancedShader == null)
+        {
+            foreach (var world in worlds) DrawSurface(group.Mesh, group.Material, Mirror.World(world));
+            return;
+        }
+        if (!_meshes.TryGet(group.Mesh, out var mesh)) return;
+        if (_instances.Length < worlds.Length) _instances = new Matrix4x4[Math.Max(worlds.Length, _instances.Length * 2)];
+        for (int i = 0; i < worlds.Length; i++) _instances[i] = Mirror.World(worlds[i]);
+        _instancedShader.SetSurface(group.Material);
+        _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = group.Material.Color.ToRaylib();
+        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, worlds.Length);
+        DrawCalls++;
+    }
+
+    static Raylib_cs.Material MaterialWith(Shader shader)
+    {
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return material;
     }
 
     public void Dispose()
     {
+        StaticScenery.MeshRetired -= _meshes.Release;
         _meshes.Dispose();
         _shader.Dispose();
-        // The material's shader belongs to the lit shader; only its maps are freed here.
-        unsafe { Raylib.MemFree(_material.Maps); }
+        _instancedShader?.Dispose();
+        // The materials' shaders belong to the lit shaders; only their maps are freed here.
+        unsafe
+        {
+            Raylib.MemFree(_material.Maps);
+            if (_instancedShader != null) Raylib.MemFree(_instancedMaterial.Maps);
+        }
     }
 }
