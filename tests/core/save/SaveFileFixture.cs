@@ -25,6 +25,19 @@ static class SaveFileFixture
     public static string Decode(byte[] bytes, string? key = null) =>
         Xor(new UTF8Encoding(false).GetString(bytes), key ?? Key);
 
+    /// <summary>A save of a game well under way, as the game wrote it (see fixtures/README.md).</summary>
+    public static string ProgressedSave => Path.Combine(Fixtures.Value, "ProgressedSave.data");
+
+    static readonly Lazy<string> Fixtures = new(() =>
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "tests", "core", "save", "fixtures");
+            if (Directory.Exists(candidate)) return candidate;
+        }
+        throw new DirectoryNotFoundException("tests/core/save/fixtures not found above " + AppContext.BaseDirectory);
+    });
+
     /// <summary>The file's keys in the order the game writes them.</summary>
     public static readonly string[] KeyOrder =
     {

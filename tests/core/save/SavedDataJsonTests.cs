@@ -123,4 +123,55 @@ public sealed class SavedDataJsonTests
     {
         Assert.ThrowsAny<JsonException>(() => SavedDataJson.Read(json));
     }
+
+    [Theory]
+    [InlineData("{\"xp\": 3.5e38}", "xp", "3.4028235E+38")]
+    [InlineData("{\"xpCollectedAmount\": -1e39}", "xpCollectedAmount", "-3.4028235E+38")]
+    [InlineData("{\"resCount\": [1, 1e309]}", "resCount[1]", "1.7976931348623157E+308")]
+    [InlineData("{\"resCollectedAmount\": [-1e400]}", "resCollectedAmount[0]", "-1.7976931348623157E+308")]
+    [InlineData("{\"resCountHeroBag\": [0, 0, 9e99]}", "resCountHeroBag[2]", "3.4028235E+38")]
+    public void A_number_too_large_for_its_field_is_held_at_the_largest_value_and_noted(string json, string field, string held)
+    {
+        var repairs = new SaveRepairLog();
+        var read = SavedDataJson.Read(json, repairs)!;
+
+        var again = SavedDataJson.Read(SavedDataJson.Write(read))!;   // what a later save writes, and the next start reads
+        Assert.Equal(SavedDataJson.Write(read), SavedDataJson.Write(again));
+        Assert.Contains(repairs.Lines, l => l.StartsWith(field + " ", StringComparison.Ordinal) && l.EndsWith("now " + held, StringComparison.Ordinal));
+        Assert.Contains(held, SavedDataJson.Write(read));
+    }
+
+    [Fact]
+    public void Unknown_duplicated_and_missing_keys_are_noted_by_name()
+    {
+        var json = SavedDataJson.Write(NewGame())
+            .Replace("\"resCount\"", "\"resCoumt\"")
+            .Replace("\"xpLevel\": 0,", "\"xpLevel\": 3, \"xpLevel\": 12,");
+        var repairs = new SaveRepairLog();
+
+        var read = SavedDataJson.Read(json, repairs)!;
+
+        Assert.Equal(12, read.xpLevel);
+        Assert.Empty(read.resCount);
+        Assert.Equal(3, repairs.Lines.Count);
+        Assert.Contains(repairs.Lines, l => l.StartsWith("unknown key \"resCoumt\"", StringComparison.Ordinal));
+        Assert.Contains("key \"xpLevel\" given more than once; the last one is used", repairs.Lines);
+        Assert.Contains("key \"resCount\" missing; it keeps the value of a new game", repairs.Lines);
+    }
+
+    [Fact]
+    public void A_written_record_reads_back_with_nothing_to_note()
+    {
+        var repairs = new SaveRepairLog();
+        SavedDataJson.Read(SavedDataJson.Write(NewGame()), repairs);
+        Assert.False(repairs.Any);
+    }
+
+    [Fact]
+    public void A_huge_unknown_key_is_shortened_in_its_note()
+    {
+        var repairs = new SaveRepairLog();
+        SavedDataJson.Read("{\"" + new string('k', 100_000) + "\": 1}", repairs);
+        Assert.All(repairs.Lines, l => Assert.True(l.Length < 200, l[..50]));
+    }
 }

@@ -41,15 +41,31 @@ public sealed class SaveDataManager : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Told once when the save file cannot be opened at all.</summary>
+    public const string SavingOffNotice = "Your saved progress could not be opened, so progress will not be saved this time.";
+
+    /// <summary>Told once after a save failed, and again only after one has got through.</summary>
+    public const string SaveFailedNotice = "The game could not be saved. It keeps trying.";
+
+    // At most this many repairs are written out one by one; a damaged file can hold thousands.
+    const int RepairLinesLogged = 20;
+
+    bool _savingOff;
+    bool _saveFailing;
+
+    /// <summary>The file could not be opened this run: it holds something unknown, and nothing is written over it.</summary>
+    public bool SavingOff => _savingOff;
+
     /// <summary>Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once.</summary>
     public void LoadGame(Action onGameDataLoaded)
     {
         _onGameDataLoaded = onGameDataLoaded;
 
-        var loaded = LoadFromFile();
+        var path = fullPath;
+        SaveFile.RemoveLeftoverTemp(path);
+        var loaded = LoadFrom(path, isBackup: false) ?? LoadFrom(SaveFile.BackupPathFor(path), isBackup: true);
         if (loaded != null)
         {
-            loaded.CheckAfterLoadedData(MyDebug);
             _saveData = loaded;
         }
         else
@@ -66,16 +82,21 @@ public sealed class SaveDataManager : Component
     /// <summary>Writes the record now. A failure keeps the previous file and is retried by the next save.</summary>
     public void SaveGame()
     {
+        if (_savingOff) return;
         var path = fullPath;
         try
         {
             if (_saveData == null)
                 throw new InvalidOperationException("No record has been loaded yet; the file is left as it is.");
             SaveFile.Write(path, _saveData, str);
+            _saveFailing = false;
         }
         catch (Exception e)
         {
             Log.Warning("Fail save Data " + path + "\n" + e);
+            if (_saveFailing) return;
+            _saveFailing = true;
+            PlayerNotice.Show(SaveFailedNotice);
         }
     }
 
@@ -83,23 +104,40 @@ public sealed class SaveDataManager : Component
     {
     }
 
-    SavedData? LoadFromFile()
+    SavedData? LoadFrom(string path, bool isBackup)
     {
-        var path = fullPath;
-        if (!File.Exists(path)) return null;
-
-        try
+        var repairs = new SaveRepairLog();
+        var read = SaveFile.TryRead(path, str, repairs);
+        switch (read.State)
         {
-            var loaded = SaveFile.Read(path, str);
-            if (loaded != null) return loaded;
-        }
-        catch (Exception e)
-        {
-            Log.Error("Fail load Data " + path + "\n" + e);
+            case SaveFileState.Missing:
+                return null;
+            case SaveFileState.CannotRead:
+                Log.Error("Fail load Data " + path + "\n" + read.Reason);
+                if (!isBackup) TurnSavingOff(path);
+                return null;
+            case SaveFileState.Unreadable:
+                Log.Error("Fail load Data " + path + "\n" + read.Reason);
+                KeepUnreadableFile(path);
+                return null;
+            case SaveFileState.NoRecord:
+                KeepUnreadableFile(path);
+                return null;
         }
 
-        KeepUnreadableFile(path);
-        return null;
+        var data = read.Data!;
+        data.CheckAfterLoadedData(MyDebug);
+        SavedDataRepair.Repair(data, SavedDataLimits.Of(GameData.Instance), repairs);
+        if (isBackup) Log.Warning("Save loaded from the backup " + path);
+        if (repairs.Any) KeepRepairedFile(path, repairs);
+        return data;
+    }
+
+    void TurnSavingOff(string path)
+    {
+        _savingOff = true;
+        Log.Error("The save file could not be opened: nothing is saved this run, so " + path + " stays as it is");
+        PlayerNotice.Show(SavingOffNotice);
     }
 
     void KeepUnreadableFile(string path)
@@ -112,6 +150,25 @@ public sealed class SaveDataManager : Component
         catch (Exception e)
         {
             Log.Error("Fail keep unreadable save " + path + "\n" + e);
+        }
+    }
+
+    void KeepRepairedFile(string path, SaveRepairLog repairs)
+    {
+        var lines = repairs.Lines;
+        for (int i = 0; i < Math.Min(lines.Count, RepairLinesLogged); i++)
+            Log.Warning("Save repaired: " + lines[i]);
+        if (lines.Count > RepairLinesLogged)
+            Log.Warning("Save repaired: " + (lines.Count - RepairLinesLogged) + " more");
+        try
+        {
+            var kept = SaveFile.KeepRepairedOriginal(path, App.UtcNow);
+            Log.Warning("Save as it was before the repairs kept as " + kept);
+        }
+        catch (Exception e)
+        {
+            // The next save still moves it to the backup, so it outlives one more save.
+            Log.Error("Fail keep repaired save " + path + "\n" + e);
         }
     }
 }

@@ -1,25 +1,43 @@
 using System.Globalization;
 using System.Text;
+using Tallowfen.Platform;
 
 namespace Tallowfen.Game;
 
 /// <summary>
 /// The save file on disk: the record's JSON, scrambled with the key, as UTF-8 without a byte-order mark.
+/// Next to it live the previous save (".bak") and the files kept aside for the player (".unreadable-…",
+/// ".repaired-…").
 /// </summary>
 public static class SaveFile
 {
+    /// <summary>
+    /// No save comes near this (a full one is about 6 KB); a larger file is damage, and is not parsed,
+    /// so it cannot cost the game its memory.
+    /// </summary>
+    public const int LargestReadableBytes = 1 << 20;
+
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
     public static string TempPathFor(string path) => path + ".tmp";
 
+    public static string BackupPathFor(string path) => path + ".bak";
+
     /// <summary>
-    /// Writes next to the old file first and then moves over it, so a crash or a full disk
-    /// in the middle of a save leaves the previous file as it was.
+    /// Writes next to the old file first and then moves over it, so a crash or a full disk in the middle of
+    /// a save leaves the previous file as it was; the previous file becomes the backup.
     /// </summary>
     public static void Write(string path, SavedData data, string key)
     {
-        var text = SaveFileScrambler.Scramble(SavedDataJson.Write(data), key);
-        var bytes = Utf8NoBom.GetBytes(text);
+        var bytes = Encode(data, key);
+        if (bytes.Length > LargestReadableBytes)
+        {
+            // Only lists grown far past their enumerations get here; what lies past them is nobody's,
+            // and a save that the next start could not read would lose everything else.
+            int dropped = data.TrimListsToTargets();
+            Log.Warning("Save too large to be read back: " + dropped + " list entries past the game's sizes dropped");
+            bytes = Encode(data, key);
+        }
 
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
@@ -33,6 +51,8 @@ public static class SaveFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
+            // Should the second move fail, the backup holds the previous save and the next start reads it.
+            if (File.Exists(path)) File.Move(path, BackupPathFor(path), overwrite: true);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -42,11 +62,51 @@ public static class SaveFile
         }
     }
 
+    /// <summary>
+    /// Reads the record in the file, noting in <paramref name="repairs"/> what in it is out of place.
+    /// Never throws: a file that cannot be opened is told apart from one that was read and is no save.
+    /// </summary>
+    public static SaveFileRead TryRead(string path, string key, SaveRepairLog? repairs = null)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path)) return SaveFileRead.Of(SaveFileState.Missing);
+
+        byte[] bytes;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            long length = stream.Length;
+            if (length > LargestReadableBytes)
+                return SaveFileRead.Of(SaveFileState.Unreadable, string.Create(CultureInfo.InvariantCulture,
+                    $"the file holds {length} bytes, more than any save ({LargestReadableBytes}); it was not parsed"));
+            bytes = new byte[length];
+            stream.ReadExactly(bytes);
+        }
+        catch (Exception e)
+        {
+            return SaveFileRead.Of(SaveFileState.CannotRead, e.ToString());
+        }
+
+        try
+        {
+            var data = SavedDataJson.Read(SaveFileScrambler.Scramble(Utf8NoBom.GetString(bytes), key), repairs);
+            return data == null ? SaveFileRead.Of(SaveFileState.NoRecord) : new SaveFileRead(SaveFileState.Loaded, data, "");
+        }
+        catch (Exception e)
+        {
+            return SaveFileRead.Of(SaveFileState.Unreadable, e.ToString());
+        }
+    }
+
     /// <summary>The record in the file, or none when the file holds no record. Throws when it cannot be read.</summary>
     public static SavedData? Read(string path, string key)
     {
-        var text = File.ReadAllText(path, Utf8NoBom);
-        return SavedDataJson.Read(SaveFileScrambler.Scramble(text, key));
+        var read = TryRead(path, key);
+        return read.State switch
+        {
+            SaveFileState.Loaded => read.Data,
+            SaveFileState.NoRecord => null,
+            _ => throw new IOException(read.State + ": " + path + "\n" + read.Reason),
+        };
     }
 
     /// <summary>
@@ -55,23 +115,49 @@ public static class SaveFile
     /// </summary>
     public static string KeepAside(string path, DateTime utcNow)
     {
-        var stem = path + ".unreadable-" + utcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-        var kept = stem;
-        for (int n = 1; File.Exists(kept) || Directory.Exists(kept); n++)
-            kept = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        var kept = FreeName(path + ".unreadable-", utcNow);
         File.Move(path, kept, overwrite: false);
         return kept;
     }
 
-    static void TryDelete(string path)
+    /// <summary>Copies a file that loaded only after repairs, as it was, before a save replaces it. Returns the copy's path.</summary>
+    public static string KeepRepairedOriginal(string path, DateTime utcNow)
+    {
+        var kept = FreeName(path + ".repaired-", utcNow);
+        File.Copy(path, kept, overwrite: false);
+        return kept;
+    }
+
+    /// <summary>A temporary file left by a save that was cut off: it is no save, so it goes.</summary>
+    public static void RemoveLeftoverTemp(string path)
+    {
+        var temp = TempPathFor(path);
+        if (!File.Exists(temp)) return;
+        if (TryDelete(temp)) Log.Info("Left-over temporary save removed: " + temp);
+    }
+
+    static string FreeName(string prefix, DateTime utcNow)
+    {
+        var stem = prefix + utcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var name = stem;
+        for (int n = 1; File.Exists(name) || Directory.Exists(name); n++)
+            name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return name;
+    }
+
+    static byte[] Encode(SavedData data, string key) =>
+        Utf8NoBom.GetBytes(SaveFileScrambler.Scramble(SavedDataJson.Write(data), key));
+
+    static bool TryDelete(string path)
     {
         try
         {
             if (File.Exists(path)) File.Delete(path);
+            return true;
         }
-        catch
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The next save truncates it anyway.
+            return false; // the next save truncates it anyway
         }
     }
 }

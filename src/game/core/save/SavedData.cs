@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Tallowfen.Game;
 
 /// <summary>
@@ -105,26 +107,48 @@ public sealed class SavedData
     /// </summary>
     public void CheckAfterLoadedData(Action<string> debug)
     {
-        upgradeDataLevel = PadTo(upgradeDataLevel, Count<UpgradeDataType>());
-        resCount = PadTo(resCount, Count<Resources>());
-        resCountHeroBag = PadTo(resCountHeroBag, Count<Resources>());
-        resCollectedAmount = PadTo(resCollectedAmount, Count<Resources>());
-        zoneStateList = PadTo(zoneStateList, Count<GameZones>());
-        questState = PadTo(questState, Count<QuestType>());
-        questCollectCount = PadTo(questCollectCount, Count<QuestType>());
-        quest10SpheresStateState = PadTo(quest10SpheresStateState, PowerSphereMainTargetCount);
-        farmState = PadTo(farmState, Count<Farms>());
-        farmHarvestingTime = PadTo(farmHarvestingTime, Count<Farms>());
-        porterBaseState = PadTo(porterBaseState, Count<PorterBases>());
-        porterBaseUsedTime = PadTo(porterBaseUsedTime, Count<PorterBases>());
-        timeCountDownInZone = PadTo(timeCountDownInZone, Count<NavArea>());
-        enemyKilledTime = PadTo(enemyKilledTime, Count<NavArea>());
+        foreach (var (listOf, length) in SizedLists)
+        {
+            var list = listOf(this);
+            object? padding = DefaultElementOf(list);
+            while (list.Count < length()) list.Add(padding);
+        }
     }
 
-    static List<T> PadTo<T>(List<T> list, int length)
+    /// <summary>
+    /// Drops the entries past today's enumeration sizes, which nothing reads. Only for a record whose lists
+    /// have grown too long to be read back; returns how many entries went.
+    /// </summary>
+    public int TrimListsToTargets()
     {
-        while (list.Count < length)
-            list.Add(default!);
-        return list;
+        int dropped = 0;
+        foreach (var (listOf, length) in SizedLists)
+        {
+            var list = listOf(this);
+            for (int target = length(); list.Count > target; dropped++)
+                list.RemoveAt(list.Count - 1);
+        }
+        return dropped;
     }
+
+    // Every list with the size a new game gives it.
+    static readonly (Func<SavedData, IList> List, Func<int> Length)[] SizedLists =
+    {
+        (d => d.upgradeDataLevel, Count<UpgradeDataType>),
+        (d => d.resCount, Count<Resources>),
+        (d => d.resCountHeroBag, Count<Resources>),
+        (d => d.resCollectedAmount, Count<Resources>),
+        (d => d.zoneStateList, Count<GameZones>),
+        (d => d.questState, Count<QuestType>),
+        (d => d.questCollectCount, Count<QuestType>),
+        (d => d.quest10SpheresStateState, () => PowerSphereMainTargetCount),
+        (d => d.farmState, Count<Farms>),
+        (d => d.farmHarvestingTime, Count<Farms>),
+        (d => d.porterBaseState, Count<PorterBases>),
+        (d => d.porterBaseUsedTime, Count<PorterBases>),
+        (d => d.timeCountDownInZone, Count<NavArea>),
+        (d => d.enemyKilledTime, Count<NavArea>),
+    };
+
+    static object? DefaultElementOf(IList list) => Activator.CreateInstance(list.GetType().GetGenericArguments()[0]);
 }

@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Numerics;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Unicode;
+using Tallowfen.Platform;
 
 namespace Tallowfen.Game;
 
@@ -11,7 +14,7 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class SavedDataJson
 {
-    sealed record Member(string Key, Action<Utf8JsonWriter, SavedData> Write, Action<JsonElement, SavedData> Read);
+    sealed record Member(string Key, Action<Utf8JsonWriter, SavedData> Write, Action<JsonElement, SavedData, SaveRepairLog?> Read);
 
     // Leaves the Cyrillic letters of the crystal-mine keys as letters; stored files have them that way.
     static readonly JsonWriterOptions WriterOptions = new()
@@ -88,10 +91,11 @@ public static class SavedDataJson
 
     /// <summary>
     /// Reads a record: members missing from the text keep the values of a newly created record,
-    /// members the record does not have are ignored. Empty text or a bare null is no record.
-    /// A value of the wrong kind throws.
+    /// members the record does not have are ignored; both are noted in <paramref name="repairs"/>, as is a
+    /// member given twice (the last one counts) and a number too large for its field, which is held at the
+    /// field's largest value. Empty text or a bare null is no record. A value of the wrong kind throws.
     /// </summary>
-    public static SavedData? Read(string json)
+    public static SavedData? Read(string json, SaveRepairLog? repairs = null)
     {
         if (string.IsNullOrWhiteSpace(json)) return null;
 
@@ -102,63 +106,101 @@ public static class SavedDataJson
             throw new JsonException("The saved record is not a JSON object but " + root.ValueKind + ".");
 
         var data = new SavedData();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in root.EnumerateObject())
         {
-            if (!ByKey.TryGetValue(property.Name, out var member)) continue;
+            if (!ByKey.TryGetValue(property.Name, out var member))
+            {
+                repairs?.Add("unknown key " + SaveRepairLog.Quote(property.Name) + " ignored");
+                continue;
+            }
+            if (!seen.Add(member.Key))
+                repairs?.Add("key \"" + member.Key + "\" given more than once; the last one is used");
             try
             {
-                member.Read(property.Value, data);
+                member.Read(property.Value, data, repairs);
             }
             catch (Exception e) when (e is InvalidOperationException or FormatException)
             {
-                throw new JsonException("Bad value for \"" + property.Name + "\": " + property.Value.GetRawText(), e);
+                throw new JsonException("Bad value for " + SaveRepairLog.Quote(property.Name) + ": " +
+                    SaveRepairLog.Quote(property.Value.GetRawText()), e);
             }
         }
+        if (repairs != null)
+            foreach (var member in Members)
+                if (!seen.Contains(member.Key))
+                    repairs.Add("key \"" + member.Key + "\" missing; it keeps the value of a new game");
         return data;
     }
 
     static Member Int(string key, Func<SavedData, int> get, Action<SavedData, int> set) =>
-        new(key, (w, d) => w.WriteNumberValue(get(d)), (e, d) => set(d, e.GetInt32()));
+        new(key, (w, d) => w.WriteNumberValue(get(d)), (e, d, _) => set(d, e.GetInt32()));
 
     static Member Long(string key, Func<SavedData, long> get, Action<SavedData, long> set) =>
-        new(key, (w, d) => w.WriteNumberValue(get(d)), (e, d) => set(d, e.GetInt64()));
+        new(key, (w, d) => w.WriteNumberValue(get(d)), (e, d, _) => set(d, e.GetInt64()));
 
     static Member Float(string key, Func<SavedData, float> get, Action<SavedData, float> set) =>
-        new(key, (w, d) => w.WriteNumberValue(get(d)), (e, d) => set(d, e.GetSingle()));
+        new(key, (w, d) => w.WriteNumberValue(Writable(get(d), key)), (e, d, r) => set(d, ReadFloat(e, key, r)));
 
     static Member Bool(string key, Func<SavedData, bool> get, Action<SavedData, bool> set) =>
-        new(key, (w, d) => w.WriteBooleanValue(get(d)), (e, d) => set(d, e.GetBoolean()));
+        new(key, (w, d) => w.WriteBooleanValue(get(d)), (e, d, _) => set(d, e.GetBoolean()));
 
     static Member IntList(string key, Func<SavedData, List<int>> get, Action<SavedData, List<int>> set) =>
-        ListOf(key, get, set, (w, v) => w.WriteNumberValue(v), e => e.GetInt32());
+        ListOf(key, get, set, (w, v, _) => w.WriteNumberValue(v), (e, _, _) => e.GetInt32());
 
     static Member LongList(string key, Func<SavedData, List<long>> get, Action<SavedData, List<long>> set) =>
-        ListOf(key, get, set, (w, v) => w.WriteNumberValue(v), e => e.GetInt64());
+        ListOf(key, get, set, (w, v, _) => w.WriteNumberValue(v), (e, _, _) => e.GetInt64());
 
     static Member FloatList(string key, Func<SavedData, List<float>> get, Action<SavedData, List<float>> set) =>
-        ListOf(key, get, set, (w, v) => w.WriteNumberValue(v), e => e.GetSingle());
+        ListOf(key, get, set, (w, v, field) => w.WriteNumberValue(Writable(v, field)), ReadFloat);
 
     static Member DoubleList(string key, Func<SavedData, List<double>> get, Action<SavedData, List<double>> set) =>
-        ListOf(key, get, set, (w, v) => w.WriteNumberValue(v), e => e.GetDouble());
+        ListOf(key, get, set, (w, v, field) => w.WriteNumberValue(Writable(v, field)), ReadDouble);
 
     static Member BoolList(string key, Func<SavedData, List<bool>> get, Action<SavedData, List<bool>> set) =>
-        ListOf(key, get, set, (w, v) => w.WriteBooleanValue(v), e => e.GetBoolean());
+        ListOf(key, get, set, (w, v, _) => w.WriteBooleanValue(v), (e, _, _) => e.GetBoolean());
 
     static Member ListOf<T>(string key, Func<SavedData, List<T>> get, Action<SavedData, List<T>> set,
-        Action<Utf8JsonWriter, T> writeItem, Func<JsonElement, T> readItem) =>
+        Action<Utf8JsonWriter, T, string> writeItem, Func<JsonElement, string, SaveRepairLog?, T> readItem) =>
         new(key,
             (w, d) =>
             {
                 w.WriteStartArray();
-                foreach (var item in get(d)) writeItem(w, item);
+                var list = get(d);
+                for (int i = 0; i < list.Count; i++) writeItem(w, list[i], key + "[" + i + "]");
                 w.WriteEndArray();
             },
-            (e, d) =>
+            (e, d, repairs) =>
             {
                 if (e.ValueKind != JsonValueKind.Array)
                     throw new InvalidOperationException("Expected an array but found " + e.ValueKind + ".");
                 var list = new List<T>(e.GetArrayLength());
-                foreach (var item in e.EnumerateArray()) list.Add(readItem(item));
+                int i = 0;
+                foreach (var item in e.EnumerateArray()) list.Add(readItem(item, key + "[" + i++ + "]", repairs));
                 set(d, list);
             });
+
+    static float ReadFloat(JsonElement e, string field, SaveRepairLog? repairs) => HeldFinite(e.GetSingle(), e, field, repairs);
+
+    static double ReadDouble(JsonElement e, string field, SaveRepairLog? repairs) => HeldFinite(e.GetDouble(), e, field, repairs);
+
+    // A number past the field's range reads as infinity, which no later save could write: hold it at the largest value.
+    static T HeldFinite<T>(T value, JsonElement e, string field, SaveRepairLog? repairs) where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
+    {
+        if (T.IsFinite(value)) return value;
+        T held = T.IsNegative(value) ? -T.MaxValue : T.MaxValue;
+        repairs?.Add(field + " " + SaveRepairLog.Quote(e.GetRawText()) + " is too large for its field, now " + Text(held));
+        return held;
+    }
+
+    // JSON has no NaN or infinity, and one such value must not cost the whole save.
+    static T Writable<T>(T value, string field) where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
+    {
+        if (T.IsFinite(value)) return value;
+        T written = T.IsNaN(value) ? T.Zero : T.IsNegative(value) ? -T.MaxValue : T.MaxValue;
+        Log.Warning("Save value " + field + " is " + Text(value) + ", written as " + Text(written));
+        return written;
+    }
+
+    static string Text<T>(T value) where T : IFormattable => value.ToString("R", CultureInfo.InvariantCulture);
 }
