@@ -15,6 +15,9 @@ public sealed class Transform
     Matrix4x4 _localToWorld = Matrix4x4.Identity;
     bool _dirty = true;
 
+    /// <summary>Colliders on this object that physics keeps shapes of; a move tells physics.</summary>
+    internal int PhysicsWatchers;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -165,6 +168,7 @@ public sealed class Transform
     {
         if (_dirty) return; // a dirty transform already has dirty descendants
         _dirty = true;
+        if (PhysicsWatchers > 0) Physics.PhysicsWorld.OnTransformMoved(this);
         foreach (var child in _children) child.MarkDirty();
     }
 
