@@ -61,6 +61,19 @@ public sealed class AdsManager : Component
         cas.Init(GameData.privacyPolitikUR, GameData.Instance.IsLive() ? GameData.Instance.BannerInitDelay : DefaultBannerInitDelay);
     }
 
+    /// <summary>The location wants the banner while the player steers the hero; the adapter shows it once it has one.</summary>
+    public void ShowBannerView()
+    {
+        Log.Info("ShowBannerView");
+        _currAdNetwork?.ShowBanner();
+    }
+
+    public void HideBannerView()
+    {
+        Log.Info("HideBannerView");
+        _currAdNetwork?.HideBanner();
+    }
+
     // What the remote parameters hold before any document arrives.
     const int DefaultBannerInitDelay = 600;
 }

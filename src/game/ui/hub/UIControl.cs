@@ -35,6 +35,30 @@ public sealed class UIControl : Component
         if (Instance == this) Instance = null;
     }
 
+    /// <summary>Where the cut-scene overlay is made (set in the scene); the hub's own object when left out.</summary>
+    public Transform? _cutSceneUiCont;
+    public Template? _uIPanelCutScenePrefab = UIPanelCutSceneTemplate.Template;
+
+    static readonly int[] CutSceneSounds = [18, 19];
+
+    /// <summary>The overlay of a zone's cut-scene; each call makes one, which removes itself.</summary>
+    public void ShowUiCatScenePanel()
+    {
+        if (_uIPanelCutScenePrefab == null) Log.Error("UIControl: no cut-scene overlay template");
+        else _uIPanelCutScenePrefab.Instantiate(_cutSceneUiCont ?? Transform);
+        SoundManager.PlaySoundFromList(CutSceneSounds);
+    }
+
+    // The hero-killed panel comes with the interface's panels; until then the hero gets up at once.
+    public void ShowHeroKilledPanel(Action onRespawn)
+    {
+        Log.Info("ShowHeroKilledPanel: no hero-killed panel yet, the hero respawns at once");
+        onRespawn();
+    }
+
+    // The damage flash comes with the interface's effects.
+    public void ShowDamageToHeroEffect() => Log.Info("ShowDamageToHeroEffect");
+
     /// <summary>The save control of the interface.</summary>
     public void PressedSaveGame()
     {

@@ -1,6 +1,6 @@
 namespace Tallowfen.Game;
 
-public partial class CameraToGateEffect
+public sealed partial class CameraToGateEffect
 {
     /// <summary>The camera flights of the location; the value indexes the effect's list of target poses.</summary>
     public enum CutSceneType

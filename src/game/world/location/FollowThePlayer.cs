@@ -5,12 +5,13 @@ namespace Tallowfen.Game;
 /// <summary>Keeps its object on the hero's position every frame (the camera rig rides on it); rotation is left alone.</summary>
 public sealed class FollowThePlayer : Component
 {
-    /// <summary>The hero's transform (set in the scene).</summary>
+    /// <summary>The hero's transform; when the scene leaves it out, the location's hero body.</summary>
     public Transform? heroTransform;
 
     protected override void LateUpdate()
     {
-        if (heroTransform == null || !heroTransform.SceneObject.IsLive()) return;
-        Transform.Position = heroTransform.Position;
+        var hero = heroTransform ?? GameLocationControl.Instance?.heroMain?.heroTransform;
+        if (hero == null || !hero.SceneObject.IsLive()) return;
+        Transform.Position = hero.Position;
     }
 }

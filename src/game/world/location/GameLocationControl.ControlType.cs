@@ -1,6 +1,6 @@
 namespace Tallowfen.Game;
 
-public partial class GameLocationControl
+public sealed partial class GameLocationControl
 {
     /// <summary>Whether the player steers the hero or a panel, cut-scene or effect holds control.</summary>
     public enum ControlType

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+
+namespace Tallowfen.Game;
+
+/// <summary>What a camera sees: the view test of a renderer's box, the line of sight to a target, in front or behind.</summary>
+public static class CameraUtilities
+{
+    /// <summary>True when the renderer's world box lies inside the camera's view or crosses it.</summary>
+    public static bool ObjectCrossCamera(MeshRenderer renderer, Camera camera) => camera.IsInView(renderer.WorldBounds);
+
+    /// <summary>True when the target is at or ahead of the camera's plane, not behind it.</summary>
+    public static bool ObjectFrontOfCamera(Transform targetTransform, Camera camera) =>
+        Vector3.Dot(camera.Forward, targetTransform.Position - camera.Position) >= 0f;
+}
