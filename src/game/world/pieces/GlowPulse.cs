@@ -1,0 +1,45 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Makes a shared glowing surface breathe: lava swells slowly, embers and flames flicker. Every piece that shows the
+/// surface carries one, but the surface changes once a frame however many there are.
+/// </summary>
+public sealed class GlowPulse : Component
+{
+    static readonly Dictionary<Material, int> PulsedOnFrame = new();
+
+    static GlowPulse() => ClassState.OnReset(PulsedOnFrame.Clear);
+
+    /// <summary>The surface that glows (set on the template); shared, so all its pieces pulse together.</summary>
+    public Material? material;
+
+    /// <summary>The glow it swells around, kept apart from the surface it keeps changing.</summary>
+    public Color restEmission;
+
+    /// <summary>Fraction of the glow that comes and goes.</summary>
+    public float depth = 0.3f;
+
+    /// <summary>Seconds of one slow swell.</summary>
+    public float period = 3f;
+
+    /// <summary>Share of a quick, uneven flicker on top of the swell (0 for lava's calm breathing).</summary>
+    public float flicker;
+
+    protected override void Update()
+    {
+        var surface = material;
+        if (surface == null) return;
+        int frame = GameTime.FrameCount;
+        if (PulsedOnFrame.TryGetValue(surface, out var done) && done == frame) return;
+        PulsedOnFrame[surface] = frame;
+
+        float t = GameTime.Now;
+        float swell = MathF.Sin(t * MathF.Tau / MathF.Max(period, 0.05f));
+        float quick = 0.6f * MathF.Sin(t * 11.3f) + 0.4f * MathF.Sin(t * 17.9f + 1.7f);
+        float k = 1f + depth * ((1f - flicker) * swell + flicker * quick);
+        surface.Emission = new Color(restEmission.R * k, restEmission.G * k, restEmission.B * k);
+    }
+}

@@ -1,0 +1,45 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The meshes and materials of the world pieces, each made once on first use and shared by every instance.
+/// Meshes never change, so they outlive a restart; materials do change (glows pulse, rings brighten), so a new
+/// application start makes them afresh at their resting look.
+/// </summary>
+public static class PieceCache
+{
+    static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
+
+    static PieceCache() => ClassState.OnReset(() =>
+    {
+        lock (Materials) Materials.Clear();
+    });
+
+    /// <summary>The mesh of that name, shaped by <paramref name="shape"/> the first time it is asked for.</summary>
+    public static Mesh Mesh(string name, Action<LowPolyBuilder> shape)
+    {
+        lock (Meshes)
+        {
+            if (Meshes.TryGetValue(name, out var mesh)) return mesh;
+            var builder = new LowPolyBuilder();
+            shape(builder);
+            mesh = builder.Build(name);
+            Meshes.Add(name, mesh);
+            return mesh;
+        }
+    }
+
+    public static Material Material(string name, Func<Material> make)
+    {
+        lock (Materials)
+        {
+            if (Materials.TryGetValue(name, out var material)) return material;
+            material = make();
+            Materials.Add(name, material);
+            return material;
+        }
+    }
+}
