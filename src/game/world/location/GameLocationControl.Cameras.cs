@@ -22,6 +22,10 @@ public sealed partial class GameLocationControl
     public bool ObjectCrossHeroCamera(MeshRenderer renderer) =>
         LiveMainCamera is { } camera && CameraUtilities.ObjectCrossCamera(renderer, camera);
 
+    /// <summary>Whether the hero camera sees the target past everything of the mask; false while that camera is off.</summary>
+    public bool CompleteRayFromObjectToHeroCamera(Transform targetTransform, int layerMask) =>
+        LiveMainCamera is { } camera && CameraUtilities.CompleteRayFromObjectToHeroCamera(targetTransform, camera, layerMask);
+
     /// <summary>Whether the target stands in front of the hero camera (on or off).</summary>
     public bool ObjectFrontOfHeroCamera(Transform targetTransform) =>
         _cameraControl.MainCamera is { } camera && CameraUtilities.ObjectFrontOfCamera(targetTransform, camera);

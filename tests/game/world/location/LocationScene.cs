@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Game;
+using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Core.Hub;
@@ -17,17 +18,18 @@ internal sealed class LocationScene : IDisposable
     public static readonly float[] Speeds = [6f, 8.999f, 9f, 12f, 15f, 17f, 18f, 30f];
     public const float MaxHealth = 100f;
 
-    public LocationScene(Action<SavedData>? prepare = null, Action<LocationScene>? build = null)
+    /// <param name="tables">Tables that replace the scene's own of their kind.</param>
+    public LocationScene(Action<SavedData>? prepare = null, Action<LocationScene>? build = null, UpgradeData[]? tables = null)
     {
         Host = new HeadlessHost(new HeadlessHost.Options { ClockFollowsFrames = true });
         new SceneObject("EventManager").AddComponent<EventManager>();
-        var tables = TestTables.Content(
+        var content = TestTables.Content([.. tables ?? [],
             TestTables.Values(UpgradeDataType.Hero_Speed, Speeds),
             TestTables.Values(UpgradeDataType.Boost_Hero_Speed, 0f),
             TestTables.Values(UpgradeDataType.Hero_Health, MaxHealth),
             TestTables.Values(UpgradeDataType.Boost_Hero_Health, 0f),
-            TestTables.Values(UpgradeDataType.Boost_Hero_ReloadHealth, 0f, 60f));
-        GameData = GameDataObject.Create(new GameContent { UpgradeDataList = tables.UpgradeDataList, TextData = ContentLoader.Load().TextData });
+            TestTables.Values(UpgradeDataType.Boost_Hero_ReloadHealth, 0f, 60f)]);
+        GameData = GameDataObject.Create(new GameContent { UpgradeDataList = content.UpgradeDataList, TextData = ContentLoader.Load().TextData });
         GameData.LoadSavedData(null);
         prepare?.Invoke(Saved);
 
@@ -53,6 +55,35 @@ internal sealed class LocationScene : IDisposable
         build?.Invoke(this);
         locationObject.SetActive(true);
         Host.Frame();
+    }
+
+    public static readonly Vector3 SpawnZone0 = new(2f, 0f, 2f);
+    public static readonly Vector3 SpawnZone1 = new(40f, 0f, 40f);
+
+    /// <summary>Gives the hero a walking body on a wide floor, his lava trigger and his two spawn points.</summary>
+    public static void GiveHeroABody(LocationScene s)
+    {
+        var floor = new SceneObject("Floor").AddComponent<BoxCollider>();
+        floor.Center = new Vector3(0f, -0.5f, 0f);
+        floor.Size = new Vector3(200f, 1f, 200f);
+
+        var hero = s.Hero.SceneObject;
+        var capsule = hero.AddComponent<CapsuleCollider>();
+        capsule.Center = new Vector3(0f, 0.9f, 0f);
+        capsule.Radius = 0.4f;
+        capsule.Height = 1.8f;
+        hero.AddComponent<HeroTrigger>();
+        var move = hero.AddComponent<HeroMoveControl>();
+        move.heroRigidbody = hero.AddComponent<Rigidbody>();
+        move.HeroSpawnPosition_Zone0 = Point("SpawnZone0", SpawnZone0);
+        move.HeroSpawnPosition_Zone1 = Point("SpawnZone1", SpawnZone1);
+    }
+
+    public static Transform Point(string name, Vector3 position)
+    {
+        var t = new SceneObject(name).Transform;
+        t.Position = position;
+        return t;
     }
 
     public HeadlessHost Host { get; }
