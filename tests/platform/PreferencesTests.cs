@@ -91,4 +91,57 @@ public sealed class PreferencesTests
         Assert.Equal(4, Preferences.GetInt("level"));
         Assert.True(Preferences.HasKey("level"));
     }
+
+    [Fact]
+    public void A_write_to_a_full_disk_keeps_the_stored_file_leaves_no_temporary_file_and_closing_goes_on()
+    {
+        Assert.SkipUnless(File.Exists("/dev/full"), "No /dev/full on this machine.");
+        var folder = Path.Combine(Path.GetTempPath(), "tallowfen-prefs-" + Guid.NewGuid().ToString("N"));
+        var file = Path.Combine(folder, "preferences.json");
+        try
+        {
+            using (var host = new HeadlessHost(new HeadlessHost.Options { DataFolder = folder }))
+            {
+                Preferences.SetFloat("volume", 0.25f);
+                host.Frame();
+                var stored = File.ReadAllText(file);
+                File.CreateSymbolicLink(file + ".tmp", "/dev/full");
+
+                Preferences.SetFloat("volume", 0.5f);
+                host.Frame();
+
+                Assert.True(host.LogRecorder.ContainsStart(LogLevel.Warning, "Preferences not stored: "));
+                Assert.False(File.Exists(file + ".tmp"));
+                Assert.Equal(stored, File.ReadAllText(file));
+
+                File.CreateSymbolicLink(file + ".tmp", "/dev/full");
+                Preferences.SetFloat("volume", 0.75f);   // the write when the application ends fails too
+            }
+            Assert.False(File.Exists(file + ".tmp"));
+            using (new HeadlessHost(new HeadlessHost.Options { DataFolder = folder }))
+                Assert.Equal(0.25f, Preferences.GetFloat("volume"));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_cut_off_write_is_removed_at_start()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tallowfen-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "preferences.json.tmp"), "{ \"floats\": {");
+        try
+        {
+            using var host = new HeadlessHost(new HeadlessHost.Options { DataFolder = folder });
+            Assert.False(File.Exists(Path.Combine(folder, "preferences.json.tmp")));
+            Assert.True(host.LogRecorder.ContainsStart(LogLevel.Info, "Left-over temporary preferences removed: "));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -64,14 +64,48 @@ public sealed class FileLogSink : ILogSink, IDisposable
             new System.Text.UTF8Encoding(false)) { AutoFlush = true };
     }
 
+    bool _failing;
+
+    /// <summary>A line that cannot be written (a full disk) is lost; standard error hears of it once, not per line.</summary>
     public void Write(in LogEntry entry)
     {
-        lock (_gate) _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level,-7} {entry.Text}");
+        lock (_gate)
+        {
+            try
+            {
+                _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {entry.Level,-7} {entry.Text}");
+                _failing = false;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                if (_failing) return;
+                _failing = true;
+                StandardError.TryWriteLine("Tallowfen: the log file cannot be written: " + e.Message);
+            }
+        }
     }
 
+    /// <summary>Closing never throws: on a full disk the last lines are lost, and standard error says so once.</summary>
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            try { _writer.Dispose(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                StandardError.TryWriteLine("Tallowfen: the log file could not be finished: " + e.Message);
+            }
+        }
+    }
+}
+
+/// <summary>The last word when the log itself has failed; standard error can be gone too, and that is no reason to crash.</summary>
+public static class StandardError
+{
+    public static void TryWriteLine(string line)
+    {
+        try { Console.Error.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { /* nowhere left to say it */ }
     }
 }
 

@@ -23,6 +23,7 @@ public static class Preferences
         Floats.Clear();
         Ints.Clear();
         _path = Path.Combine(dataFolder, FileName);
+        if (RemoveTemp()) Log.Info("Left-over temporary preferences removed: " + TempPath);
         if (!File.Exists(_path)) return;
         try
         {
@@ -98,13 +99,31 @@ public static class Preferences
                 w.WriteEndObject();
                 w.WriteEndObject();
             }
-            var temp = _path + ".tmp";
-            File.WriteAllBytes(temp, stream.ToArray());
-            File.Move(temp, _path, overwrite: true);
+            File.WriteAllBytes(TempPath, stream.ToArray());
+            File.Move(TempPath, _path, overwrite: true);
         }
         catch (Exception e)
         {
             Log.Warning("Preferences not stored: " + e.Message);
+            RemoveTemp();
+        }
+    }
+
+    static string TempPath => _path + ".tmp";
+
+    // A half-written temporary file is no preferences; it goes when a write fails and at the next start.
+    static bool RemoveTemp()
+    {
+        try
+        {
+            if (!File.Exists(TempPath)) return false;
+            File.Delete(TempPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Temporary preferences not removed: " + e.Message);
+            return false;
         }
     }
 }
