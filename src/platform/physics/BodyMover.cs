@@ -34,6 +34,8 @@ internal sealed class BodyMover
     readonly List<Collider> _solids = new();
     readonly List<Collider> _sensed = new();
     float _stepLength;
+    /// <summary>The height of the ground the body last stood on; the edge of a low top counts only this close above it.</summary>
+    float _ground;
 
     public BodyMover(ColliderGrid grid, TriggerPairs pairs)
     {
@@ -67,7 +69,9 @@ internal sealed class BodyMover
 
         var shape = self.Shape;
         var offset = Vector3.Zero;
-        bool grounded = body.IsGrounded;
+        // A body placed somewhere by code stands on whatever it finds there.
+        bool grounded = body.IsGrounded && start == body.LeftAt;
+        _ground = grounded ? body.GroundLevel : Feet(shape);
         for (int s = 0; s < steps; s++)
         {
             v.Y -= gravity * h;
@@ -79,6 +83,7 @@ internal sealed class BodyMover
             if (grounded && !contact.Grounded && v.Y <= 0f) TryKeepToGround(shape, ref moved, ref v, ref contact);
             offset = moved;
             grounded = contact.Grounded;
+            if (!grounded) _ground = Feet(shape.Moved(offset));
             // The last position is seen by the step's own overlap pass.
             if (s + 1 < steps && _sensed.Count > 0) Sense(body, offset);
         }
@@ -87,6 +92,8 @@ internal sealed class BodyMover
         _sensed.Clear();
 
         body.Transform.Position = start + offset;
+        body.LeftAt = body.Transform.Position;
+        body.GroundLevel = _ground;
         body.Velocity = v;
         body.IsGrounded = grounded;
     }
@@ -141,13 +148,22 @@ internal sealed class BodyMover
             bool pushed = false;
             foreach (var solid in _solids)
             {
-                if (!ShapeGeometry.Penetration(shape.Moved(off), solid.Shape, ContactOffset, out var n, out float depth)) continue;
+                var at = shape.Moved(off);
+                if (!ShapeGeometry.Penetration(at, solid.Shape, ContactOffset, out var n, out float depth, out var point)) continue;
                 float push = depth - ContactOffset;
-                if (n.Y >= Walkable || n.Y <= -Walkable)
+                if (n.Y >= Walkable) _ground = MathF.Max(_ground, point.Y);
+                if (n.Y >= Walkable || (n.Y > 0f && IsLowTop(solid.Shape, point, _ground)))
                 {
-                    // Ground lifts straight up, a ceiling presses straight down: no creeping along a slope.
-                    if (n.Y > 0f) { contact.Grounded = true; if (v.Y < 0f) v.Y = 0f; }
-                    else if (v.Y > 0f) v.Y = 0f;
+                    // Ground lifts straight up, so nothing creeps down a slope; the edge of a low top
+                    // carries the body up onto it.
+                    contact.Grounded = true;
+                    if (v.Y < 0f) v.Y = 0f;
+                    if (push > 0f) { off.Y += MathF.Min(push / n.Y, StepHeight); pushed = true; }
+                    continue;
+                }
+                if (n.Y <= -Walkable)
+                {
+                    if (v.Y > 0f) v.Y = 0f;
                     if (push > 0f) { off.Y += push / n.Y; pushed = true; }
                     continue;
                 }
@@ -174,22 +190,28 @@ internal sealed class BodyMover
     {
         var across = new Vector3(d.X, 0f, d.Z);
         var trial = before;
+        float ground = _ground;
         var up = SlideFar(shape, from, new Vector3(0f, StepHeight, 0f), ref trial, out _, stopOnGround: false);
         var over = Slide(shape, up + across, ref trial, out _);
-        var landed = SlideFar(shape, over, new Vector3(0f, -StepHeight - ContactOffset, 0f), ref trial, out var ground, stopOnGround: true);
-        if (!ground.Grounded || landed.Y - from.Y > StepHeight + 1e-3f) return;
-        if (Vector3.Dot(landed - from, across) <= Vector3.Dot(moved - from, across) + 1e-6f) return;
+        var landed = SlideFar(shape, over, new Vector3(0f, -StepHeight - ContactOffset, 0f), ref trial, out var landing, stopOnGround: true);
+        if (!landing.Grounded || landed.Y - from.Y > StepHeight + 1e-3f
+            || Vector3.Dot(landed - from, across) <= Vector3.Dot(moved - from, across) + 1e-6f)
+        {
+            _ground = ground;
+            return;
+        }
         moved = landed;
         v = before with { Y = 0f };
-        contact = ground;
+        contact = landing;
     }
 
     /// <summary>A grounded body that lost the ground within a step's height below follows it down.</summary>
     void TryKeepToGround(in WorldShape shape, ref Vector3 moved, ref Vector3 v, ref Contact contact)
     {
         var trial = v;
-        var landed = SlideFar(shape, moved, new Vector3(0f, -StepHeight, 0f), ref trial, out var ground, stopOnGround: true);
-        if (!ground.Grounded) return;
+        float ground = _ground;
+        var landed = SlideFar(shape, moved, new Vector3(0f, -StepHeight, 0f), ref trial, out var landing, stopOnGround: true);
+        if (!landing.Grounded) { _ground = ground; return; }
         moved = landed;
         if (v.Y < 0f) v.Y = 0f;
         contact.Grounded = true;
@@ -208,6 +230,23 @@ internal sealed class BodyMover
             if (stopOnGround && contact.Grounded) break;
         }
         return at;
+    }
+
+    static float Feet(in WorldShape capsule) => MathF.Min(capsule.A.Y, capsule.B.Y) - capsule.Radius;
+
+    /// <summary>
+    /// The point lies on a walkable top face of a box (its edges included), no higher than a step above the
+    /// ground: the body may step onto it.
+    /// </summary>
+    static bool IsLowTop(in WorldShape box, Vector3 point, float ground)
+    {
+        if (!box.IsBox || point.Y - ground > StepHeight + ContactOffset) return false;
+        var up = new Vector3(box.AxisX.Y, box.AxisY.Y, box.AxisZ.Y);
+        var abs = Vector3.Abs(up);
+        int axis = abs.X >= abs.Y && abs.X >= abs.Z ? 0 : abs.Y >= abs.Z ? 1 : 2;
+        if (abs[axis] < Walkable) return false;
+        float onAxis = box.ToBoxSpace(point)[axis] * MathF.Sign(up[axis]);
+        return onAxis >= box.Extents[axis] - 1e-3f;
     }
 
     static bool Touches(in Bounds a, in Bounds b)

@@ -13,6 +13,9 @@ public sealed class Rigidbody : Component
     internal readonly List<Collider> Attached = new();
     internal bool Registered;
     internal int Slot = -1;
+    /// <summary>Where the last step left the body and the height of the ground it stood on there.</summary>
+    internal Vector3 LeftAt = new(float.NaN);
+    internal float GroundLevel;
 
     public Vector3 Velocity { get; set; }
     public bool UseGravity { get; set; } = true;

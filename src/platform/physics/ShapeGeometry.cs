@@ -171,7 +171,11 @@ internal static class ShapeGeometry
     /// How far a capsule, grown by <paramref name="grow"/>, sinks into another shape: the direction that takes it
     /// out (away from the other shape) and the depth. False when they do not touch.
     /// </summary>
-    public static bool Penetration(in WorldShape capsule, in WorldShape other, float grow, out Vector3 normal, out float depth)
+    public static bool Penetration(in WorldShape capsule, in WorldShape other, float grow, out Vector3 normal, out float depth) =>
+        Penetration(capsule, other, grow, out normal, out depth, out _);
+
+    /// <summary>As above, with the point of the other shape nearest to the capsule's core.</summary>
+    public static bool Penetration(in WorldShape capsule, in WorldShape other, float grow, out Vector3 normal, out float depth, out Vector3 point)
     {
         Vector3 onCapsule, onOther;
         float reach, dist2;
@@ -185,6 +189,7 @@ internal static class ShapeGeometry
             reach = capsule.Radius + other.Radius + grow;
             dist2 = SegmentSegment(capsule.A, capsule.B, other.A, other.B, out onCapsule, out onOther);
         }
+        point = onOther;
         if (dist2 >= reach * reach) { normal = default; depth = 0f; return false; }
         float dist = MathF.Sqrt(dist2);
         if (dist > 1e-6f)
