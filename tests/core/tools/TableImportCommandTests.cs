@@ -73,6 +73,8 @@ public sealed class TableImportCommandTests : IDisposable
     [InlineData(200, Header + "\nnote\n0,100,Star,0,Star,0,Star,0\n1,lots,Star,0,Star,0,Star,0\n", "row 4, column B \"Value\": \"lots\" is not a number")]
     [InlineData(200, Header + "\nnote\n\n", "no data rows")]
     [InlineData(200, "", "the header row lacks")]
+    [InlineData(200, Header + "\nnote\n1,100,Star,0,Star,0,Star,0\n0,115,Star,0,Star,0,Star,0\n", "row 3, column A \"index\": \"1\" where 0 was expected")]
+    [InlineData(200, Header + "\nnote\n0,100,Star,0,Star,0,Star,0\n1,115,Star,NaN,Star,0,Star,0\n", "row 4, column D \"ResoueceCount0\": \"NaN\" is not a finite number")]
     public void A_failed_table_keeps_its_old_file_and_the_command_exits_1(int status, string body, string reason)
     {
         using var server = new LocalSheetServer(status, body);
@@ -84,6 +86,18 @@ public sealed class TableImportCommandTests : IDisposable
         Assert.Contains("Hero_Health: failed, file unchanged: ", Output);
         Assert.Contains(reason, Output);
         Assert.Equal(["Hero_Health.csv"], Directory.GetFiles(Upgrades).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Rows_with_data_after_a_row_with_an_empty_first_cell_are_left_out_and_named_in_a_warning()
+    {
+        using var server = new LocalSheetServer(200, NewTable.Replace(",,,,,,,\r\n", ",,,,,,,\r\n3,150,Star,20,Star,0,Star,0\r\n4,170,Star,22,Star,0,Star,0\r\n"));
+        PointSettingsAt(server.Host);
+
+        Assert.Equal(0, Import("--table", "Hero_Health", "--dry-run"));
+
+        Assert.Contains("Hero_Health: warning: row 6 has an empty first cell and ends the table; 2 rows with data after it left out", Output);
+        Assert.Contains("Hero_Health: 3 rows", Output);
     }
 
     [Fact]

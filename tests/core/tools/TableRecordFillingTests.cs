@@ -84,10 +84,11 @@ public sealed class TableRecordFillingTests : IDisposable
     [Fact]
     public void Quoted_headers_and_cells_import_as_plain_ones()
     {
-        var rows = Fill("\"index\",\"Value\",\"Resource0\"\n\"notes\",\"x\",\"y\"\n7,0.05,\"BottleBlue\"\n");
+        var rows = Fill("\"index\",\"Value\",\"Resource0\"\n\"notes\",\"x\",\"y\"\n0,0.05,\"BottleBlue\"\n\"1\",1,Star\n");
 
-        var row = Assert.Single(rows);
-        Assert.Equal(7, row.index);
+        Assert.Equal(2, rows.Count);
+        var row = rows[0];
+        Assert.Equal(1, rows[1].index);
         Assert.Equal(0.05f, row.Value);
         Assert.Equal(Resources.BottleBlue, row.Resource0);
     }
@@ -121,10 +122,10 @@ public sealed class TableRecordFillingTests : IDisposable
     [Fact]
     public void Struct_records_are_filled_too()
     {
-        Assert.True(ReadGoogleSheets.TryFillData<Pair>("index,Value\nn,n\n3,4.5\n", out var rows, out var error), error);
+        Assert.True(ReadGoogleSheets.TryFillData<Pair>("index,Value\nn,n\n0,2\n1,4.5\n", out var rows, out var error), error);
 
-        Assert.Equal(3, rows[0].index);
-        Assert.Equal(4.5f, rows[0].Value);
+        Assert.Equal(1, rows[1].index);
+        Assert.Equal(4.5f, rows[1].Value);
     }
 
     [Fact]
@@ -178,6 +179,76 @@ public sealed class TableRecordFillingTests : IDisposable
         Assert.Equal(expected, FillError(csv));
     }
 
+    public static TheoryData<string, string> NotFiniteCells => new()
+    {
+        { "Value", "NaN" },
+        { "Value", "Infinity" },
+        { "Value", "-Infinity" },
+        { "Value", "1e999" },
+        { "Value", "3.5e38" },
+        { "Value", new string('9', 100_000) },
+        { "floats", "1;NaN" },
+        { "weight", "1e309" },
+        { "weight", "-Infinity" },
+        { "position", "\"(1, Infinity, 2)\"" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiniteCells))]
+    public void A_cell_that_is_no_finite_number_refuses_the_table_naming_the_cell(string column, string cell)
+    {
+        var error = FillError($"index,{column}\nn,n\n0,\n1,{cell}\n");
+
+        Assert.StartsWith($"row 4, column B \"{column}\": ", error);
+        Assert.Contains("is not a finite number", error);
+        Assert.True(error.Length < 200, "the error quotes the whole cell");
+    }
+
+    [Theory]
+    [InlineData("1\n0", "row 3, column A \"index\": \"1\" where 0 was expected")]          // reversed
+    [InlineData("0\n1\n1\n2", "row 5, column A \"index\": \"1\" where 2 was expected")]   // repeated
+    [InlineData("0\n2\n3", "row 4, column A \"index\": \"2\" where 1 was expected")]      // a gap
+    [InlineData("-1\n0", "row 3, column A \"index\": \"-1\" where 0 was expected")]
+    public void Indexes_must_count_up_from_zero_or_the_table_is_refused_at_the_first_bad_row(string indexes, string expected)
+    {
+        var csv = "index,Value\nn,n\n" + string.Concat(indexes.Split('\n').Select(i => i + ",1\n"));
+
+        Assert.StartsWith(expected, FillError(csv));
+    }
+
+    [Fact]
+    public void An_index_column_that_is_not_the_first_must_not_leave_a_row_out()
+    {
+        Assert.Equal([0, 1, 2], Fill("Value,index\nn,n\n5,0\n6,1\n7,2\n").Select(r => r.index));
+
+        Assert.StartsWith("row 4, column B \"index\": \"\" where 1 was expected", FillError("Value,index\nn,n\n5,0\n6,\n7,2\n"));
+    }
+
+    [Fact]
+    public void Rows_with_data_after_the_row_that_ends_the_table_are_named_in_a_warning()
+    {
+        Assert.True(ReadGoogleSheets.TryFillData<Row>(ReadGoogleSheets.GetTable("index,Value\nn,n\n0,1\n1,2\n,\n3,4\n,,\n5,6\n"),
+            out var rows, out var error, out var warnings), error);
+
+        Assert.Equal(2, rows.Count);
+        Assert.Equal(["row 5 has an empty first cell and ends the table; 2 rows with data after it left out"], warnings);
+        Assert.Empty(_log.Lines(LogLevel.Warning));
+
+        Fill("index,Value\nn,n\n0,1\n,\n4,5\n");
+        Assert.Equal(["Table Row: row 4 has an empty first cell and ends the table; 1 row with data after it left out"],
+            _log.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("index,Value\nn,n\n0,1\n1,2\n")]
+    [InlineData("index,Value\nn,n\n0,1\n1,2\n,\n,,\n \n")]
+    public void A_table_that_ends_with_nothing_after_it_gives_no_warning(string csv)
+    {
+        Assert.True(ReadGoogleSheets.TryFillData<Row>(ReadGoogleSheets.GetTable(csv), out var rows, out var error, out var warnings), error);
+        Assert.Equal(2, rows.Count);
+        Assert.Empty(warnings);
+    }
+
     [Fact]
     public void Numbers_read_with_the_decimal_point_whatever_the_machine_culture()
     {
@@ -200,9 +271,9 @@ public sealed class TableRecordFillingTests : IDisposable
     [Fact]
     public void Colour_and_asset_columns_are_skipped_with_a_warning_when_nothing_can_read_them()
     {
-        Assert.True(ReadGoogleSheets.TryFillData<Looks>("index,tint,skin,skins\nn,n,n,n\n4,#FF0000,Mud,Mud;Ash\n", out var rows, out var error), error);
+        Assert.True(ReadGoogleSheets.TryFillData<Looks>("index,tint,skin,skins\nn,n,n,n\n0,#FF0000,Mud,Mud;Ash\n1,red,Ash,\n", out var rows, out var error), error);
 
-        Assert.Equal(4, rows[0].index);
+        Assert.Equal(1, rows[1].index);
         Assert.Null(rows[0].skin);
         Assert.Equal(3, _log.Lines(LogLevel.Warning).Count(line => line.StartsWith("Column \"", StringComparison.Ordinal)));
     }

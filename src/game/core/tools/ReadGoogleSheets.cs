@@ -121,14 +121,25 @@ public static class ReadGoogleSheets
 
     /// <summary>
     /// Fills one new record for each data row. False, with an error that names the row, the column and
-    /// the text, when a cell does not parse; then no records are given.
+    /// the text, when a cell does not parse or the indexes do not run 0, 1, 2, …; then no records are given.
+    /// What should be looked at although the table is read (rows left out after its end) is logged as a warning.
     /// </summary>
     public static bool TryFillData<T>(IReadOnlyList<IReadOnlyList<string>> table, out List<T> records, out string error)
         where T : new()
     {
+        bool filled = TryFillData(table, out records, out error, out var warnings);
+        foreach (var warning in warnings) Log.Warning("Table " + typeof(T).Name + ": " + warning);
+        return filled;
+    }
+
+    /// <summary>As the other overload, but hands the warnings over instead of logging them.</summary>
+    public static bool TryFillData<T>(IReadOnlyList<IReadOnlyList<string>> table, out List<T> records, out string error,
+        out List<string> warnings) where T : new()
+    {
+        warnings = new List<string>();
         try
         {
-            records = TableRecordFiller.Fill<T>(table);
+            records = TableRecordFiller.Fill<T>(table, warnings);
             error = string.Empty;
             return true;
         }

@@ -43,11 +43,13 @@ internal static class TableCellConverter
         return text =>
         {
             Log.Info("value:" + text + " - " + field.Name + " - " + type.Name);
-            try { return Convert.ChangeType(text, type, Invariant); }
+            object? value;
+            try { value = Convert.ChangeType(text, type, Invariant); }
             catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException)
             {
-                throw new FormatException($"\"{text}\" is not a {type.Name}");
+                throw new FormatException($"{Quote(text)} is not a {type.Name}");
             }
+            return value is double d && !double.IsFinite(d) ? throw NotFinite(text) : value;
         };
     }
 
@@ -113,19 +115,30 @@ internal static class TableCellConverter
     static int ParseInt(string text) =>
         int.TryParse(text, NumberStyles.Integer, Invariant, out var value)
             ? value
-            : throw new FormatException($"\"{text}\" is not a whole number");
+            : throw new FormatException($"{Quote(text)} is not a whole number");
 
-    static float ParseFloat(string text) =>
-        float.TryParse(text, NumberStyles.Float, Invariant, out var value)
-            ? value
-            : throw new FormatException($"\"{text}\" is not a number");
+    static float ParseFloat(string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, Invariant, out var value))
+            throw new FormatException($"{Quote(text)} is not a number");
+        return float.IsFinite(value) ? value : throw NotFinite(text);
+    }
+
+    // NaN, infinity and numbers past a float's range read as numbers, but no table value can be one.
+    static FormatException NotFinite(string text) => new($"{Quote(text)} is not a finite number");
+
+    const int LongestQuotedCell = 40;
+
+    /// <summary>The cell as an error names it: a broken export may hold a hundred thousand digits in one cell.</summary>
+    internal static string Quote(string text) =>
+        "\"" + (text.Length <= LongestQuotedCell ? text : text[..LongestQuotedCell] + "… (" + text.Length + " characters)") + "\"";
 
     // Member names only: a number would give a value the enumeration does not have.
     static object ParseEnum(Type type, string text)
     {
         var name = text.Trim();
         if (Array.IndexOf(Enum.GetNames(type), name) < 0)
-            throw new FormatException($"\"{text}\" is not a {type.Name} name");
+            throw new FormatException($"{Quote(text)} is not a {type.Name} name");
         return Enum.Parse(type, name);
     }
 
@@ -157,19 +170,19 @@ internal static class TableCellConverter
     };
 
     // "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" (alpha FF when left out) or a colour name.
-    static object ParseHtmlColour(string text)
+    internal static object ParseHtmlColour(string text)
     {
         var name = text.Trim();
         if (!name.StartsWith('#'))
             return HtmlColourNames.TryGetValue(name, out var named)
                 ? named
-                : throw new FormatException($"\"{text}\" is not an HTML colour");
+                : throw new FormatException($"{Quote(text)} is not an HTML colour");
 
         var hex = name[1..];
         if (hex.Length is 3 or 4) hex = string.Concat(hex.Select(digit => new string(digit, 2)));
         if (hex.Length == 6) hex += "FF";
         if (hex.Length != 8 || !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, Invariant, out var rgba))
-            throw new FormatException($"\"{text}\" is not an HTML colour");
+            throw new FormatException($"{Quote(text)} is not an HTML colour");
         return Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
     }
 
@@ -180,7 +193,8 @@ internal static class TableCellConverter
             || !float.TryParse(parts[0], NumberStyles.Float, Invariant, out var x)
             || !float.TryParse(parts[1], NumberStyles.Float, Invariant, out var y)
             || !float.TryParse(parts[2], NumberStyles.Float, Invariant, out var z))
-            throw new FormatException($"\"{text}\" is not a vector (x, y, z)");
-        return new Vector3(x, y, z);
+            throw new FormatException($"{Quote(text)} is not a vector (x, y, z)");
+        var vector = new Vector3(x, y, z);
+        return float.IsFinite(x) && float.IsFinite(y) && float.IsFinite(z) ? vector : throw NotFinite(text);
     }
 }

@@ -41,8 +41,11 @@ public static class TableImportCommand
         foreach (var type in options.Tables)
         {
             string name = type.ToString();
-            if (TryImport(name, options, upgradesFolder, out int rows, out var reason))
+            if (TryImport(name, options, upgradesFolder, out int rows, out var reason, out var warnings))
+            {
+                foreach (var warning in warnings) output.WriteLine($"{name}: warning: {warning}");
                 output.WriteLine($"{name}: {rows} rows" + (options.DryRun ? " (dry run, file unchanged)" : ""));
+            }
             else
             {
                 failed++;
@@ -57,9 +60,11 @@ public static class TableImportCommand
         return failed == 0 ? Succeeded : SomeFailed;
     }
 
-    static bool TryImport(string name, TableImportOptions options, string upgradesFolder, out int rows, out string error)
+    static bool TryImport(string name, TableImportOptions options, string upgradesFolder, out int rows, out string error,
+        out List<string> warnings)
     {
         rows = 0;
+        warnings = new List<string>();
         if (!TryRead(name, options.FromFile, out var text, out error)) return false;
 
         var table = ReadGoogleSheets.GetTable(text);
@@ -69,7 +74,7 @@ public static class TableImportCommand
             error = "the header row lacks " + string.Join(", ", missing) + " (not an upgrade table?)";
             return false;
         }
-        if (!ReadGoogleSheets.TryFillData<UpgradeDataItem>(table, out var records, out error)) return false;
+        if (!ReadGoogleSheets.TryFillData<UpgradeDataItem>(table, out var records, out error, out warnings)) return false;
         if (records.Count == 0)
         {
             error = "no data rows (the first cell of row 3 is empty)";
