@@ -26,5 +26,11 @@ public sealed class LaunchOptions
     /// <summary>Seconds after start at which the game closes as if the window were closed.</summary>
     public double? QuitAfter { get; set; }
 
+    /// <summary>Measure frames per second with the frame cap off: the game's full frame, then the same draws bare; then close.</summary>
+    public bool Measure { get; set; }
+
+    /// <summary>Open the renderer's benchmark scene of scattered props instead of the game.</summary>
+    public bool BenchScene { get; set; }
+
     public bool ShowHelp { get; set; }
 }

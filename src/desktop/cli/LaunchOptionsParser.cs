@@ -20,6 +20,9 @@ public static class LaunchOptionsParser
           --no-ads                           make advertisements unavailable
           --screenshot-after <seconds> <path>  write a PNG screenshot to <path> after that many seconds
           --quit-after <seconds>             close the game after that many seconds, saving as on close
+          --measure                          with the frame cap off, print the frames per second of the game's
+                                             full frame and of the same draws done bare, then close
+          --bench-scene                      open the renderer's benchmark scene instead of the game
           --help                             show this text
 
         Keys: WASD or arrows move, Escape is back, F11 full screen, F12 screenshot.
@@ -46,6 +49,12 @@ public static class LaunchOptionsParser
                     break;
                 case "--no-ads":
                     options.NoAds = true;
+                    break;
+                case "--measure":
+                    options.Measure = true;
+                    break;
+                case "--bench-scene":
+                    options.BenchScene = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;

@@ -47,7 +47,8 @@ public static class DesktopHost
         var loop = new WindowLoop(engine, services, renderer, options, dataPath);
         try
         {
-            GameStart.Begin(engine);
+            if (options.BenchScene) RenderBenchmarkScene.Build();
+            else GameStart.Begin(engine);
             // From here on the game logs what matters itself; Raylib's own warnings (such as the failed
             // copies of its built-in F12 screenshot, below) would only be noise.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);

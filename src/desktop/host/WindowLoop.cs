@@ -25,6 +25,7 @@ internal sealed class WindowLoop
     readonly string _screenshots;
     readonly Stopwatch _clock = Stopwatch.StartNew();
     readonly List<PosixSignalRegistration> _signals = new();
+    readonly FrameMeasure? _measure;
     volatile bool _interrupted;
     bool _timedShotTaken;
     bool _ended;
@@ -37,6 +38,8 @@ internal sealed class WindowLoop
         _renderer = renderer;
         _options = options;
         _screenshots = DataFolder.Screenshots(dataPath);
+        // The game's opening scene hands over within a few seconds; the benchmark scene is there at once.
+        if (options.Measure) _measure = new FrameMeasure(renderer.World, warmUpSeconds: options.BenchScene ? 3 : 10);
         // Ctrl+C, a closed terminal or a polite kill end the loop and save, rather than killing the game mid-frame.
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
             _signals.Add(PosixSignalRegistration.Create(signal, context =>
@@ -52,6 +55,13 @@ internal sealed class WindowLoop
         while (!_interrupted && !_services.QuitRequested && !Raylib.WindowShouldClose())
         {
             ApplyFrameRate();
+            if (_measure is { DrawsBare: true })
+            {
+                _measure.DrawBareFrame();
+                _measure.AfterFrame();
+                if (_measure.IsDone) break;
+                continue;
+            }
             bool nowFocused = Raylib.IsWindowFocused();
             if (nowFocused != focused)
             {
@@ -79,6 +89,8 @@ internal sealed class WindowLoop
             {
                 Raylib.EndDrawing(); // also waits for the frame rate and reads the next input
             }
+            _measure?.AfterFrame();
+            if (_measure is { IsDone: true }) break;
 
             if (_options.QuitAfter is { } quit && _clock.Elapsed.TotalSeconds >= quit)
             {
@@ -111,7 +123,8 @@ internal sealed class WindowLoop
 
     void ApplyFrameRate()
     {
-        int wanted = App.TargetFrameRate > 0 ? App.TargetFrameRate : DefaultFrameRate;
+        // Measuring runs with the cap off: as many frames as the machine can draw.
+        int wanted = _measure != null ? 0 : App.TargetFrameRate > 0 ? App.TargetFrameRate : DefaultFrameRate;
         if (wanted == _frameRate) return;
         _frameRate = wanted;
         Raylib.SetTargetFPS(wanted);

@@ -47,10 +47,14 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Renderers and batches the cameras saw in the last frame.</summary>
     public int Surfaces { get; private set; }
 
+    /// <summary>Triangles sent to the graphics driver in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw()
     {
         DrawCalls = 0;
         Surfaces = 0;
+        Triangles = 0;
         foreach (var camera in EngineCamera.AllEnabled)
         {
             _visible.Collect(camera);
@@ -67,6 +71,7 @@ public sealed class WorldRenderer : IDisposable
     {
         DrawCalls = 0;
         Surfaces = 0;
+        Triangles = 0;
         DrawView(camera, seen);
     }
 
@@ -137,6 +142,7 @@ public sealed class WorldRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = material.Color.ToRaylib();
         Raylib.DrawMesh(mesh, _material, model);
         DrawCalls++;
+        Triangles += source.TriangleCount;
     }
 
     unsafe void DrawGroup(InstanceGroup group)
@@ -154,6 +160,7 @@ public sealed class WorldRenderer : IDisposable
         _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = group.Material.Color.ToRaylib();
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(mesh, _instancedMaterial, transforms, worlds.Length);
         DrawCalls++;
+        Triangles += group.Mesh.TriangleCount * worlds.Length;
     }
 
     static Raylib_cs.Material MaterialWith(Shader shader)
