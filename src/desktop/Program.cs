@@ -35,5 +35,6 @@ public static class Program
     static void RegisterCommands()
     {
         DesktopCommands.Register("import", args => Tallowfen.Game.TableImportCommand.Run(args, Console.Out));
+        DesktopCommands.Register("gallery", GalleryCommand.Run);
     }
 }

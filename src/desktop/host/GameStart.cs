@@ -3,8 +3,8 @@ using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Host;
 
-/// <summary>Which scenes the game has and which one it opens with.</summary>
+/// <summary>Which scenes the window has and which one it opens with: the game, or an authoring view such as the gallery.</summary>
 public static class GameStart
 {
-    public static void Begin(Engine engine) => GameBoot.Start(engine.Scenes);
+    public static Action<Engine> Begin { get; set; } = engine => GameBoot.Start(engine.Scenes);
 }

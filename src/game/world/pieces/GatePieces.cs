@@ -356,17 +356,17 @@ public static class GatePieces
             {
                 float x = side * (Half + 0.9f);
                 // A spine of stacked vertebrae.
-                for (int i = 0; i < 9; i++)
+                for (int i = 0; i < 7; i++)
                 {
-                    b.Blob(new Vector3(x, 0.55f + i * 1.15f, 0f), new Vector3(0.95f, 0.42f, 0.85f), 2, 6, i % 2 == 0 ? P.Bone : P.BoneShade);
-                    b.Column(new Vector3(x, 0.9f + i * 1.15f, 0f), 0.45f, 0.45f, 0.35f, 5, P.BoneShade);
+                    b.Blob(new Vector3(x, 0.6f + i * 1.45f, 0f), new Vector3(0.95f, 0.45f, 0.85f), 2, 6, i % 2 == 0 ? P.Bone : P.BoneShade);
+                    b.Column(new Vector3(x, 0.95f + i * 1.45f, 0f), 0.45f, 0.45f, 0.75f, 5, P.BoneShade);
                 }
             }
             // Ribs arching over the opening from both sides.
             for (int r = 0; r < 3; r++)
             {
                 float z = -0.7f + r * 0.7f, rise = 3.4f - r * 0.3f;
-                Arc(b, new Vector3(0f, 9.6f, z), Half + 0.9f, rise, 8, 0.32f, P.Bone);
+                Arc(b, new Vector3(0f, 9.6f, z), Half + 0.9f, rise, 7, 0.32f, P.Bone);
             }
             // The skull at the crown.
             b.Blob(new Vector3(0f, 13.4f, -0.2f), new Vector3(1.2f, 1f, 1.1f), 4, 8, P.Bone);
@@ -540,7 +540,7 @@ public static class GatePieces
             float a = MathF.PI * i / pieces;
             return center + new Vector3(-MathF.Cos(a) * halfSpan, MathF.Sin(a) * rise, 0f);
         }
-        for (int i = 0; i < pieces; i++) b.Stick(Point(i), Point(i + 1), radius, 5, color);
+        for (int i = 0; i < pieces; i++) b.Stick(Point(i), Point(i + 1), radius, 4, color);
     }
 
     /// <summary>A tall four-sided splinter of black glass, leaning by <paramref name="lean"/> radians.</summary>

@@ -36,6 +36,9 @@ public sealed record HeroLook
     public float Lantern { get; init; } = 0.16f;
     public float LanternGlow { get; init; } = 0.9f;
 
+    /// <summary>A satchel on a strap across the chest: the scout's first kit.</summary>
+    public bool Satchel { get; init; }
+
     /// <summary>A sword at the hip from the armoured levels on.</summary>
     public bool Sword { get; init; }
 
@@ -57,7 +60,7 @@ public sealed record HeroLook
         new()
         {
             Legs = Color.FromBytes(86, 84, 60), Boots = Leather, Body = Color.FromBytes(118, 140, 76), Trim = Color.FromBytes(150, 96, 48),
-            Cloak = Color.FromBytes(196, 128, 58), Arms = Color.FromBytes(118, 140, 76), Hood = true,
+            Cloak = Color.FromBytes(196, 128, 58), Arms = Color.FromBytes(118, 140, 76), Hood = true, Satchel = true,
             CapeLength = 0.9f, Lantern = 0.16f, LanternGlow = 0.95f,
         },
         new()

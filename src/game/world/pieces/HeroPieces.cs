@@ -49,7 +49,7 @@ public static class HeroPieces
         var hand = LanternHand;
         var lantern = PieceCache.Material("HeroLantern", () => new Material("HeroLantern", P.LanternLight) { Emission = LanternEmission });
         var core = PieceParts.Add(top.Transform, "Lantern",
-            PieceCache.Mesh("HeroLanternCore" + level, b => b.Blob(Vector3.Zero, new Vector3(look.Lantern * 0.8f, look.Lantern, look.Lantern * 0.8f), 3, 6, P.LanternLight)),
+            PieceCache.Mesh("HeroLanternCore" + level, b => b.Blob(Vector3.Zero, new Vector3(look.Lantern * 0.8f, look.Lantern, look.Lantern * 0.8f), 3, 5, P.LanternLight)),
             lantern, hand);
         var pulse = core.AddComponent<GlowPulse>();
         pulse.material = lantern;
@@ -57,7 +57,7 @@ public static class HeroPieces
         pulse.depth = 0.15f;
         pulse.flicker = 0.6f;
         PieceParts.Add(top.Transform, "LanternGlow",
-            PieceCache.Mesh("HeroLanternGlow" + level, b => b.Blob(Vector3.Zero, new Vector3(look.LanternGlow * 0.5f), 4, 8, Color.White)),
+            PieceCache.Mesh("HeroLanternGlow" + level, b => b.Blob(Vector3.Zero, new Vector3(look.LanternGlow * 0.5f), 3, 6, Color.White)),
             PieceMaterials.Halo("HeroLanternGlow", new Color(1f, 0.82f, 0.45f, 0.2f)), hand);
 
         if (look.Halo)
@@ -73,7 +73,7 @@ public static class HeroPieces
         if (look.LightWings)
         {
             PieceParts.Add(top.Transform, "Aura",
-                PieceCache.Mesh("HeroAura", b => b.Blob(Vector3.Zero, new Vector3(0.75f, 1.15f, 0.6f), 4, 8, Color.White)),
+                PieceCache.Mesh("HeroAura", b => b.Blob(Vector3.Zero, new Vector3(0.75f, 1.05f, 0.6f), 3, 7, Color.White)),
                 PieceMaterials.Halo("HeroAura", new Color(1f, 0.9f, 0.6f, 0.14f)), new Vector3(0f, 1.05f, 0f));
             PieceParts.Add(top.Transform, "LightWings", PieceCache.Mesh("HeroLightWings", LightWings),
                 PieceMaterials.Halo("HeroLightWings", new Color(1f, 0.93f, 0.7f, 0.55f)));
@@ -107,19 +107,19 @@ public static class HeroPieces
         b.Box(new Vector3(0.12f, 0.96f, 0.24f), new Vector3(0.12f, 0.1f, 0.05f), look.Trim); // buckle
 
         // Arms: the left hangs, the right reaches forward with the lantern.
-        b.Stick(new Vector3(-0.38f, 1.38f, 0f), new Vector3(-0.44f, 0.9f, 0.06f), 0.09f, 5, look.Arms);
-        b.Stick(new Vector3(0.38f, 1.38f, 0f), new Vector3(0.5f, 1.02f, 0.26f), 0.09f, 5, look.Arms);
+        b.Stick(new Vector3(-0.38f, 1.38f, 0f), new Vector3(-0.44f, 0.9f, 0.06f), 0.09f, 4, look.Arms);
+        b.Stick(new Vector3(0.38f, 1.38f, 0f), new Vector3(0.5f, 1.02f, 0.26f), 0.09f, 4, look.Arms);
         b.Blob(new Vector3(-0.45f, 0.86f, 0.07f), new Vector3(0.08f), 2, 5, P.Skin);
         b.Blob(new Vector3(0.5f, 1.02f, 0.28f), new Vector3(0.08f), 2, 5, P.Skin);
         Lantern(b, look);
 
         if (look.Pauldrons > 0f)
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                b.Blob(new Vector3(0.38f * side, 1.42f, 0f), new Vector3(look.Pauldrons, look.Pauldrons * 0.7f, look.Pauldrons), 3, 6, look.Helm ?? look.Trim, topColor: look.Trim);
+                b.Blob(new Vector3(0.38f * side, 1.42f, 0f), new Vector3(look.Pauldrons, look.Pauldrons * 0.7f, look.Pauldrons), 2, 6, look.Helm ?? look.Trim, topColor: look.Trim);
 
         // Head, and what covers it.
         b.Column(new Vector3(0f, 1.46f, 0f), 0.08f, 0.08f, 0.1f, 5, P.Skin);
-        b.Blob(new Vector3(0f, 1.68f, 0.01f), new Vector3(0.17f, 0.2f, 0.18f), 3, 7, P.Skin);
+        b.Blob(new Vector3(0f, 1.68f, 0.01f), new Vector3(0.17f, 0.2f, 0.18f), 3, 6, P.Skin);
         if (look.Hood)
         {
             using (b.At(new Vector3(0f, 1.5f, -0.05f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.18f)))
@@ -127,7 +127,7 @@ public static class HeroPieces
         }
         else if (look.Helm is { } helm)
         {
-            b.Blob(new Vector3(0f, 1.76f, -0.01f), new Vector3(0.21f, 0.17f, 0.21f), 3, 7, helm);
+            b.Blob(new Vector3(0f, 1.76f, -0.01f), new Vector3(0.21f, 0.17f, 0.21f), 3, 6, helm);
             b.Box(new Vector3(0f, 1.68f, 0.19f), new Vector3(0.05f, 0.16f, 0.04f), helm); // nose guard
             b.Column(new Vector3(0f, 1.64f, -0.01f), 0.22f, 0.22f, 0.05f, 7, look.Trim);
         }
@@ -144,6 +144,11 @@ public static class HeroPieces
             }
 
         Cape(b, look);
+        if (look.Satchel)
+        {
+            b.Stick(new Vector3(-0.3f, 1.42f, 0.2f), new Vector3(0.3f, 0.98f, 0.24f), 0.04f, 3, look.Trim);
+            b.Box(new Vector3(0.33f, 0.92f, 0.12f), new Vector3(0.16f, 0.26f, 0.3f), look.Trim);
+        }
         if (look.Sword)
         {
             b.Stick(new Vector3(-0.32f, 0.95f, -0.05f), new Vector3(-0.36f, 0.2f, -0.2f), 0.04f, 4, P.Shade(look.Trim, 0.9f));
@@ -183,14 +188,9 @@ public static class HeroPieces
     static void HaloRing(LowPolyBuilder b, float radius)
     {
         b.Variation = 0f;
-        const int sides = 12;
-        for (int j = 0; j < sides; j++)
-        {
-            float a0 = j * MathF.Tau / sides, a1 = (j + 1) * MathF.Tau / sides;
-            var p0 = new Vector3(MathF.Sin(a0) * radius, 0f, MathF.Cos(a0) * radius);
-            var p1 = new Vector3(MathF.Sin(a1) * radius, 0f, MathF.Cos(a1) * radius);
-            b.Stick(p0, p1, 0.035f, 4, P.Gold);
-        }
+        // A flat band of light seen from above and below alike.
+        b.Ring(Vector3.Zero, radius * 0.78f, radius, 12, P.Gold);
+        b.Ring(new Vector3(0f, -0.02f, 0f), radius * 0.78f, radius, 12, P.Gold, facingUp: false);
     }
 
     static void LightWings(LowPolyBuilder b)

@@ -21,13 +21,14 @@ public static class LavaPieces
         PieceParts.Solid(root, "Rim", "LavaRim", b =>
         {
             // A crust lip round the edge, broken into uneven lumps, and a few rafts of crust drifting on it.
-            const int sides = 14;
+            const int sides = 12;
             for (int j = 0; j < sides; j++)
             {
                 float a = j * MathF.Tau / sides;
                 var d = Edge(a);
                 float h = 0.05f + 0.03f * (LowPolyBuilder.Noise(41, j) + 1f);
-                b.Box(d * 0.47f + new Vector3(0f, h * 0.5f, 0f), new Vector3(0.14f, h, 0.14f) * (1f + 0.3f * LowPolyBuilder.Noise(42, j)), P.LavaCrust);
+                float w = 0.12f * (1f + 0.25f * LowPolyBuilder.Noise(42, j));
+                b.Box(d * 0.42f + new Vector3(0f, h * 0.5f, 0f), new Vector3(w, h, w), P.LavaCrust);
             }
             for (int i = 0; i < 4; i++)
             {

@@ -24,6 +24,12 @@ public sealed class LowPolyBuilder
 
     public int TriangleCount => _indices.Count / 3;
 
+    /// <summary>
+    /// Upright columns leave out the faces on their undersides: they stand on the ground or on something else, and
+    /// the camera looks down from above, so those faces would only cost drawing time. Sticks keep both ends.
+    /// </summary>
+    public bool OpenBottoms { get; set; } = true;
+
     /// <summary>Shapes added until the returned frame is disposed are placed by this move, turn and scale.</summary>
     public Frame At(Vector3 position, Quaternion rotation, Vector3 scale)
     {
@@ -109,7 +115,7 @@ public sealed class LowPolyBuilder
             var t1 = baseCenter + up + d1 * top;
             if (top > 0f) Quad(b0, b1, t1, t0, inside, color);
             else Triangle(b0, b1, t0, inside, color);
-            if (bottom > 0f) Triangle(baseCenter, b0, b1, inside, color);
+            if (bottom > 0f && !OpenBottoms) Triangle(baseCenter, b0, b1, inside, color);
             if (top > 0f) Triangle(baseCenter + up, t0, t1, inside, topColor ?? color);
         }
     }
@@ -121,7 +127,10 @@ public sealed class LowPolyBuilder
         float length = axis.Length();
         if (length < 1e-5f) return;
         var rotation = RotationFromUp(axis / length);
+        bool open = OpenBottoms;
+        OpenBottoms = false;
         using (At(from, rotation)) Column(Vector3.Zero, radius, tipRadius < 0f ? radius : tipRadius, length, sides, color);
+        OpenBottoms = open;
     }
 
     /// <summary>
@@ -207,10 +216,10 @@ public sealed class LowPolyBuilder
             Triangle(center, center + Around(j, sides, turn) * radius, center + Around(j + 1, sides, turn) * radius, below, color);
     }
 
-    /// <summary>A flat band between two radii, facing up (ground rings, rims seen from above).</summary>
-    public void Ring(Vector3 center, float inner, float outer, int sides, Color color)
+    /// <summary>A flat band between two radii, facing up (ground rings, rims seen from above) or down.</summary>
+    public void Ring(Vector3 center, float inner, float outer, int sides, Color color, bool facingUp = true)
     {
-        var below = center - Vector3.UnitY;
+        var below = facingUp ? center - Vector3.UnitY : center + Vector3.UnitY;
         for (int j = 0; j < sides; j++)
         {
             var d0 = Around(j, sides, 0f);

@@ -129,14 +129,13 @@ public static class PlacePieces
             b.Box(c + new Vector3(0f, 0.1f, 0f), new Vector3(6f, 0.2f, 4f), P.Peat, P.DarkPeat);
             for (int row = 0; row < 3; row++) b.Box(c + new Vector3(0f, 0.24f, -1.2f + row * 1.2f), new Vector3(5.4f, 0.1f, 0.5f), P.Mud);
             // A post-and-rail fence with a gap facing the ring.
-            for (int i = 0; i <= 6; i++)
-            {
-                float x = -3.1f + i * 1.033f;
-                b.Column(c + new Vector3(x, 0f, 2.15f), 0.09f, 0.08f, 1.2f, 4, P.Bark);
-                if (i != 3) b.Column(c + new Vector3(x, 0f, -2.15f), 0.09f, 0.08f, 1.2f, 4, P.Bark);
-            }
             for (int i = 0; i <= 4; i++)
-                foreach (float side in Sides) b.Column(c + new Vector3(side * 3.1f, 0f, -2.15f + i * 1.075f), 0.09f, 0.08f, 1.2f, 4, P.Bark);
+            {
+                float x = -3.1f + i * 1.55f;
+                b.Column(c + new Vector3(x, 0f, 2.15f), 0.11f, 0.09f, 1.2f, 4, P.Bark, turnDegrees: 45f);
+                if (i != 2) b.Column(c + new Vector3(x, 0f, -2.15f), 0.11f, 0.09f, 1.2f, 4, P.Bark, turnDegrees: 45f);
+            }
+            foreach (float side in Sides) b.Column(c + new Vector3(side * 3.1f, 0f, 0f), 0.11f, 0.09f, 1.2f, 4, P.Bark, turnDegrees: 45f);
             foreach (float y in (ReadOnlySpan<float>)[0.55f, 1f])
             {
                 b.Box(c + new Vector3(0f, y, 2.15f), new Vector3(6.2f, 0.09f, 0.07f), P.Timber);
@@ -193,16 +192,16 @@ public static class PlacePieces
     {
         PieceParts.Solid(root, "Gourds", "FarmGourds", b =>
         {
-            for (int i = 0; i < 9; i++)
+            for (int i = 0; i < 6; i++)
             {
-                var at = new Vector3(-2.1f + (i % 3) * 2.1f + (i / 3 % 2) * 0.3f, 0.29f, 4.3f + (i / 3) * 1.2f);
+                var at = new Vector3(-2.1f + (i % 3) * 2.1f + (i / 3 % 2) * 0.5f, 0.29f, 4.6f + (i / 3) * 1.6f);
                 // A bottle gourd: a fat belly, a narrower neck, a stalk, and leaves on the vine round it.
-                b.Blob(at + new Vector3(0f, 0.3f, 0f), new Vector3(0.36f, 0.32f, 0.36f), 3, 7, P.Gourd);
-                b.Blob(at + new Vector3(0f, 0.8f, 0f), new Vector3(0.22f, 0.24f, 0.22f), 3, 6, P.Shade(P.Gourd, 1.15f));
-                b.Stick(at + new Vector3(0f, 1f, 0f), at + new Vector3(0.05f, 1.2f, 0f), 0.04f, 3, P.Bark);
-                for (int k = 0; k < 3; k++)
+                b.Blob(at + new Vector3(0f, 0.3f, 0f), new Vector3(0.36f, 0.32f, 0.36f), 3, 6, P.Gourd);
+                b.Blob(at + new Vector3(0f, 0.8f, 0f), new Vector3(0.22f, 0.24f, 0.22f), 3, 5, P.Shade(P.Gourd, 1.15f));
+                b.Column(at + new Vector3(0f, 1f, 0f), 0.04f, 0.03f, 0.2f, 3, P.Bark);
+                for (int k = 0; k < 2; k++)
                 {
-                    float a = k * 2.1f + i;
+                    float a = k * 3.1f + i;
                     var d = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
                     b.Card(at + d * 0.3f, at + d * 0.75f + new Vector3(0f, 0.1f, 0f) + new Vector3(d.Z, 0f, -d.X) * 0.2f, at + d * 0.9f, at + d * 0.75f - new Vector3(d.Z, 0f, -d.X) * 0.2f, P.Leaf);
                 }

@@ -113,10 +113,10 @@ public static class WaxProps
     /// <summary>The wavering line of the crack across the 1 x 1 square, with two branches; <paramref name="widen"/> makes its lips.</summary>
     static void SeamPath(LowPolyBuilder b, float y, float widen, Tallowfen.Platform.Rendering.Color color)
     {
-        var p = new Vector3(-0.5f, y, -0.1f);
+        var p = new Vector3(-0.46f, y, -0.1f);
         for (int i = 0; i < 6; i++)
         {
-            var next = new Vector3(-0.5f + (i + 1) / 6f, y, 0.22f * LowPolyBuilder.Noise(231, i));
+            var next = new Vector3(-0.46f + (i + 1) * 0.92f / 6f, y, 0.22f * LowPolyBuilder.Noise(231, i));
             Crack(b, p, next, (0.07f - 0.006f * MathF.Abs(i - 3)) * widen, color);
             if (i == 2 || i == 4) Crack(b, next, next + new Vector3(0.12f, 0f, i == 2 ? 0.3f : -0.28f), 0.03f * widen, color);
             p = next;

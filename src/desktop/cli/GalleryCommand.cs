@@ -1,0 +1,119 @@
+using System.Globalization;
+using Tallowfen.Desktop.Host;
+using Tallowfen.Game;
+
+namespace Tallowfen.Desktop.Cli;
+
+/// <summary>
+/// "gallery NAME": one world piece alone in the window, framed by a camera, to look at it or screenshot it.
+/// Several names separated by commas stand side by side; "Hero+HeroSkin3" puts a skin on the hero.
+/// </summary>
+public static class GalleryCommand
+{
+    public const string Usage =
+        """
+        Usage: Tallowfen gallery NAME[,NAME...] [options]
+               Tallowfen gallery --list
+
+        Options:
+          --screenshot <path>    write a PNG after a moment, then close
+          --after <seconds>      when to take the screenshot (default 1.5)
+          --yaw <degrees>        walk the camera round the piece (0 = from behind, where the hero comes from)
+          --pitch <degrees>      how steeply it looks down (default 50)
+          --pixels <N>           stand back until the piece is N pixels tall
+          --open                 gates and doors stand open
+          --opening              gates and doors start opening
+          --size <W>x<H>         window size (default 1280x720)
+        """;
+
+    const int BadCommandLine = 2;
+
+    public static int Run(string[] args)
+    {
+        if (args.Length == 0 || args[0] is "--help" or "-h")
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? BadCommandLine : 0;
+        }
+        if (args[0] == "--list")
+        {
+            foreach (var name in WorldPieces.Names) Console.WriteLine(name);
+            return 0;
+        }
+
+        var names = args[0].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        foreach (var name in names.SelectMany(n => n.Split('+', StringSplitOptions.TrimEntries)))
+            if (!WorldPieces.TryGet(name, out _))
+            {
+                Console.Error.WriteLine($"Tallowfen gallery: no piece named '{name}'. 'gallery --list' shows them.");
+                return BadCommandLine;
+            }
+
+        if (!TryParse(args[1..], names, out var view, out var window, out var error))
+        {
+            Console.Error.WriteLine("Tallowfen gallery: " + error);
+            return BadCommandLine;
+        }
+
+        // The gallery never touches the player's own data folder.
+        var scratch = Path.Combine(Path.GetTempPath(), "tallowfen-gallery-" + Guid.NewGuid().ToString("N"));
+        window.DataDir = scratch;
+        GameStart.Begin = engine =>
+        {
+            PieceGallery.Register(engine.Scenes, view);
+            engine.Scenes.LoadScene(PieceGallery.SceneName);
+        };
+        try { return DesktopHost.Run(window); }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }
+        }
+    }
+
+    static bool TryParse(string[] args, string[] names, out GalleryView view, out LaunchOptions window, out string error)
+    {
+        window = new LaunchOptions();
+        view = new GalleryView { Names = names };
+        error = "";
+        float yaw = 0f, pitch = view.PitchDegrees;
+        float? pixels = null;
+        int animators = 0;
+        double after = 1.5;
+        string? shot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            string? value = i + 1 < args.Length ? args[i + 1] : null;
+            bool needsValue = arg is "--screenshot" or "--after" or "--yaw" or "--pitch" or "--pixels" or "--size";
+            if (needsValue && value == null) { error = arg + " is missing its value."; return false; }
+            switch (arg)
+            {
+                case "--screenshot": shot = value; i++; break;
+                case "--after": if (!TryNumber(value!, out after) || after < 0) { error = "--after expects seconds."; return false; } i++; break;
+                case "--yaw": if (!TryNumber(value!, out var y)) { error = "--yaw expects degrees."; return false; } yaw = (float)y; i++; break;
+                case "--pitch": if (!TryNumber(value!, out var p)) { error = "--pitch expects degrees."; return false; } pitch = (float)p; i++; break;
+                case "--pixels": if (!TryNumber(value!, out var px) || px <= 0) { error = "--pixels expects a height in pixels."; return false; } pixels = (float)px; i++; break;
+                case "--open": animators = 2; break;
+                case "--opening": animators = 1; break;
+                case "--size":
+                    if (!LaunchOptionsParser.TryParse(["--size", value!], out var sized, out error)) return false;
+                    window.Width = sized.Width;
+                    window.Height = sized.Height;
+                    i++;
+                    break;
+                default: error = $"Unknown option '{arg}'."; return false;
+            }
+        }
+        view = new GalleryView { Names = names, YawDegrees = yaw, PitchDegrees = pitch, PixelHeight = pixels, AnimatorValue = animators };
+        if (shot != null)
+        {
+            window.ScreenshotAfter = after;
+            window.ScreenshotPath = Path.GetFullPath(shot);
+            window.QuitAfter = after + 0.5;
+        }
+        return true;
+    }
+
+    static bool TryNumber(string text, out double value) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);
+}
