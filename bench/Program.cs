@@ -1,6 +1,16 @@
 using Tallowfen.Bench;
 
 // Usage: dotnet run -c Release --project bench [components] [warmupFrames] [measuredFrames]
+//        dotnet run -c Release --project bench physics [warmupSteps] [measuredSteps]
+if (args.Length > 0 && args[0] == "physics")
+{
+    // The default warm-up is one lap of the hero, so every cell he passes has held him once.
+    int warmupSteps = args.Length > 1 ? int.Parse(args[1]) : 5000;
+    int measuredSteps = args.Length > 2 ? int.Parse(args[2]) : 3000;
+    int physics = PhysicsStepBenchmark.Run(warmupSteps, measuredSteps);
+    Console.WriteLine(physics == 0 ? "steady physics step: no allocation" : "steady physics step: ALLOCATES");
+    return physics;
+}
 int components = args.Length > 0 ? int.Parse(args[0]) : 1000;
 int warmup = args.Length > 1 ? int.Parse(args[1]) : 300;
 int measured = args.Length > 2 ? int.Parse(args[2]) : 3000;

@@ -51,7 +51,8 @@ internal sealed class ColliderGrid
         for (int z = place.MinZ; z <= place.MaxZ; z++)
         {
             long key = Key(x, z);
-            if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new List<Collider>(4);
+            // Room to spare, so bodies passing through a cell seldom make its list grow in play.
+            if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = new List<Collider>(16);
             cell.Add(c);
         }
         _minX = Math.Min(_minX, place.MinX);

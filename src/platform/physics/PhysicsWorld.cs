@@ -64,7 +64,7 @@ public static class PhysicsWorld
         var all = new AllHits(origin, direction, maxDistance, layerMask, hitTriggers, Hits);
         Grid.Raycast(origin, direction, maxDistance, ref all);
         var hits = CollectionsMarshal.AsSpan(Hits);
-        hits.Sort(new NearestFirst());
+        hits.Sort(NearestFirst);
         int count = Math.Min(hits.Length, into.Length);
         hits[..count].CopyTo(into);
         Hits.Clear();
@@ -270,14 +270,11 @@ public static class PhysicsWorld
         }
     }
 
-    readonly struct NearestFirst : IComparer<RaycastHit>
+    static readonly Comparison<RaycastHit> NearestFirst = static (x, y) =>
     {
-        public int Compare(RaycastHit x, RaycastHit y)
-        {
-            int byDistance = x.Distance.CompareTo(y.Distance);
-            return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
-        }
-    }
+        int byDistance = x.Distance.CompareTo(y.Distance);
+        return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
+    };
 
     static void Reset()
     {

@@ -18,10 +18,8 @@ internal sealed class TriggerPairs
         public bool Now;
     }
 
-    readonly struct ByKey : IComparer<Pair>
-    {
-        public int Compare(Pair x, Pair y) => x.Key.CompareTo(y.Key);
-    }
+    // A delegate made once: sorting by a comparer value would make one every step.
+    static readonly Comparison<Pair> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     readonly List<Pair> _previous = new(), _current = new();
     readonly List<Pair> _ended = new(), _crossed = new(), _began = new();
@@ -74,7 +72,7 @@ internal sealed class TriggerPairs
     void Compare()
     {
         var current = CollectionsMarshal.AsSpan(_current);
-        current.Sort(new ByKey());
+        current.Sort(ByKey);
         // One entry per pair: overlapping now if any sighting says so.
         int kept = 0;
         for (int i = 0; i < current.Length; i++)

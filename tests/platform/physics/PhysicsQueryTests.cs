@@ -182,6 +182,67 @@ public sealed class PhysicsQueryTests
     }
 
     [Fact]
+    public void A_collider_belongs_to_the_nearest_body_at_or_above_it_as_bodies_and_parents_change()
+    {
+        using var host = new HeadlessHost();
+        var rider = new SceneObject("rider");
+        var horse = new SceneObject("horse");
+        var saddle = new SceneObject("saddle", horse.Transform);
+        var ball = saddle.AddComponent<SphereCollider>();
+        Assert.Null(ball.AttachedRigidbody);
+
+        var horseBody = horse.AddComponent<Rigidbody>();
+        Assert.Same(horseBody, ball.AttachedRigidbody);
+        var saddleBody = saddle.AddComponent<Rigidbody>();
+        Assert.Same(saddleBody, ball.AttachedRigidbody);
+        saddleBody.Enabled = false;
+        Assert.Same(horseBody, ball.AttachedRigidbody);
+
+        saddle.Transform.SetParent(rider.Transform);
+        Assert.Null(ball.AttachedRigidbody);
+        var riderBody = rider.AddComponent<Rigidbody>();
+        Assert.Same(riderBody, ball.AttachedRigidbody);
+        Component.Destroy(riderBody);
+        host.Frame();
+        Assert.Null(ball.AttachedRigidbody);
+
+        // A ray names the body's object when the collider has one.
+        saddleBody.Enabled = true;
+        Assert.True(PhysicsWorld.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f, PhysicsLayers.AllLayers));
+        Assert.Same(saddle.Transform, hit.Transform);
+        saddle.Transform.SetParent(horse.Transform);
+        saddleBody.Enabled = false;
+        Assert.True(PhysicsWorld.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out hit, 10f, PhysicsLayers.AllLayers));
+        Assert.Same(horse.Transform, hit.Transform);
+        Assert.Same(ball, hit.Collider);
+    }
+
+    [Fact]
+    public void World_bounds_follow_turn_and_scale()
+    {
+        using var host = new HeadlessHost();
+        var obj = new SceneObject("plank");
+        obj.Transform.Position = new Vector3(10, 0, 0);
+        obj.Transform.Rotation = Transform.FromYaw(90f);
+        obj.Transform.LocalScale = new Vector3(2, 1, 1);
+        var box = obj.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 1, 1);
+        box.Center = new Vector3(1, 0, 0);
+        var bounds = box.WorldBounds;
+        // Its x (8 long after scaling, its middle 2 along x) now runs along the world's z.
+        Assert.True(Vector3.Distance(new Vector3(10, 0, -2), bounds.Center) < 1e-4f, $"{bounds.Center}");
+        Assert.True(Vector3.Distance(new Vector3(0.5f, 0.5f, 4f), bounds.Extents) < 1e-4f, $"{bounds.Extents}");
+
+        var pill = new SceneObject("pill").AddComponent<CapsuleCollider>();
+        pill.Transform.LocalScale = new Vector3(1, 2, 1);
+        pill.Radius = 0.5f;
+        pill.Height = 2f;
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 1f), pill.WorldBounds.Extents) < 1e-4f, $"{pill.WorldBounds.Extents}");
+        pill.Enabled = false; // a turned-off collider still tells where it would be
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 1f), pill.WorldBounds.Extents) < 1e-4f);
+    }
+
+    [Fact]
     public void Layers_are_named_in_order_of_first_use_and_start_over_with_a_new_host()
     {
         using (new HeadlessHost())

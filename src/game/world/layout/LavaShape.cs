@@ -1,0 +1,7 @@
+namespace Tallowfen.Game;
+
+public enum LavaShape
+{
+    rectangle = 0,
+    disc = 1,
+}
