@@ -94,15 +94,16 @@ public static class LocationLayoutCheck
             bool onPassage = layout.Passages.Any(p => p.To == gate.Zone && p.From == gate.Zone - 1
                 && Polygon2D.Contains(p.Ground, LayoutGeometry.Flat(gate.Position)));
             if (!onPassage) problems.Add($"gate of {gate.Zone}: not across a passage from the zone before");
-            CheckOpening($"gate of {gate.Zone}", gate.Position, gate.Width, gate.Piece, gate.Obstacle, problems);
+            CheckOpening($"gate of {gate.Zone}", gate, problems);
         }
     }
 
-    static void CheckOpening(string name, Vector3 position, float width, string piece, BoxLayout obstacle, List<string> problems)
+    static void CheckOpening(string name, OpeningLayout opening, List<string> problems)
     {
-        if (!(width > 0f)) problems.Add($"{name}: no opening width");
-        if (string.IsNullOrWhiteSpace(piece)) problems.Add($"{name}: no piece");
-        if (!obstacle.FootprintContains(LayoutGeometry.Flat(position)) || MathF.Max(obstacle.Size.X, obstacle.Size.Z) < width)
+        if (!(opening.Width > 0f)) problems.Add($"{name}: no opening width");
+        if (string.IsNullOrWhiteSpace(opening.Piece)) problems.Add($"{name}: no piece");
+        var obstacle = opening.Obstacle;
+        if (!obstacle.FootprintContains(LayoutGeometry.Flat(opening.Position)) || MathF.Max(obstacle.Size.X, obstacle.Size.Z) < opening.Width)
             problems.Add($"{name}: its obstacle does not close the opening");
     }
 
@@ -117,7 +118,7 @@ public static class LocationLayoutCheck
         foreach (var door in layout.Doors)
         {
             string name = $"door {door.Door}";
-            CheckOpening(name, door.Position, door.Width, door.Piece, door.Obstacle, problems);
+            CheckOpening(name, door, problems);
             if (!Polygon2D.Contains(door.Passage, LayoutGeometry.Flat(door.Position)))
                 problems.Add($"{name}: not across its passage");
             if (!LayoutGeometry.Touch(door.Passage, door.Chamber))
