@@ -1,103 +1,95 @@
 using System.Numerics;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
 
 /// <summary>
-/// Builds the play location, "GameScene": a fen at dusk — dark water, reed clumps, standing stones and ember
-/// braziers glowing in the mist — with the hero, the camera over him at a fixed high three-quarter angle, and the
-/// floating stick on the interface.
+/// Builds the play location, "GameScene", from the location's data: the ground of the twelve zones with its
+/// walls, the scenery, the places, the gates and doors, the lava, the signs, the hero with his cameras, the
+/// location's control and the interface with the floating stick.
 /// </summary>
 public static class GameSceneBuilder
 {
     public const string SceneName = "GameScene";
 
-    /// <summary>The look of the fen: mist and sky are one colour so the far ground melts into it.</summary>
-    public static readonly Color SkyColor = Color.FromBytes(120, 138, 146);
-    public static readonly Color AmbientColor = new(0.3f, 0.34f, 0.4f);
-    public const float FogDensity = 0.012f;
-
-    public static readonly Color GroundColor = Color.FromBytes(58, 70, 44);
-    public static readonly Color WaterColor = Color.FromBytes(18, 34, 42);
-
-    /// <summary>Camera offset from the hero and its aim point above his feet: a high three-quarter view.</summary>
-    static readonly Vector3 CameraOffset = new(0f, 13f, -10.5f);
-    static readonly Vector3 CameraAim = new(0f, 1f, 0f);
-    const float CameraFieldOfView = 55f;
-
     public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
+
+    /// <summary>The location the last build used (the designer's tools read it too).</summary>
+    public static LocationLayout Layout { get; private set; } = LocationLayout.Empty;
+
+    static GameSceneBuilder() => ClassState.OnReset(() => Layout = LocationLayout.Empty);
 
     public static void Build()
     {
-        var root = new SceneObject("Location");
-        var atmosphere = root.AddComponent<LocationAtmosphere>();
-        atmosphere.skyColor = SkyColor;
-        atmosphere.ambientColor = AmbientColor;
-        atmosphere.fogDensity = FogDensity;
+        var layout = LocationLayoutLoader.LoadChecked(GameData.Instance.IsLive() ? GameData.Instance.enemyDataList : null);
+        Layout = layout;
 
-        var sun = new SceneObject("Sun", root.Transform);
-        sun.Transform.Rotation = Transform.FromYaw(35f) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, 50f * MathF.PI / 180f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.9f, 0.78f);
-        light.Intensity = 1.1f;
+        // Built asleep and woken at the end, so every component is wired before any of them wakes.
+        var root = new SceneObject("Location", active: false);
+        var sun = new SceneObject("Sun", root.Transform).AddComponent<Light>();
+        var solids = new SceneObject("Solids", root.Transform).Transform;
 
-        FenScenery.Build(root.Transform);
-        FenSoundscape.Build(root.Transform);
+        LocationGround.Build(layout, root.Transform);
+        LocationScenery.BuildProps(layout, root.Transform, solids);
+        LocationScenery.BuildLava(layout, root.Transform);
+        var points = LocationPlaces.Build(layout, root.Transform, solids);
+        LocationPlaces.BuildSigns(layout, root.Transform, solids);
+        LocationGates.Build(layout, root.Transform, solids, points);
+        BuildWind(root.Transform);
+
+        var hero = LocationHero.Build(layout, root.Transform);
+        var cameras = LocationCameras.Build(root.Transform, hero.Transform);
+
+        var atmosphere = root.AddComponent<ZoneAtmosphere>();
+        atmosphere.hero = hero.Transform;
+        atmosphere.sun = sun;
+        atmosphere.zones = layout.Zones.OrderBy(z => z.Zone)
+            .Select(z => new ZoneLook(z.Ground, z.SkyColor, z.FogDensity, z.AmbientColor, z.SunColor, z.SunIntensity, z.SunRotation))
+            .ToArray();
 
         var (canvas, joystick) = BuildInterface();
-        var hero = BuildHero(root.Transform, joystick);
-        BuildCamera(root.Transform, hero.Transform);
+        var control = new SceneObject("LocationControl", root.Transform);
+        var gateEffect = control.AddComponent<CameraToGateEffect>();
+        gateEffect.targetTransform = CutSceneTargets(layout, control.Transform);
+        var location = control.AddComponent<GameLocationControl>();
+        location._cameraControl = cameras;
+        location.joystick = joystick;
+        location._heroMain = hero;
 
         // The interface hub starts the periodic save; the save on focus loss (and on closing the window)
         // belongs to the data hub kept from the opening scene.
-        canvas.SceneObject.AddComponent<UIControl>();
+        var ui = canvas.SceneObject.AddComponent<UIControl>();
+        ui._cutSceneUiCont = canvas.Transform;
+        root.SetActive(true);
     }
 
-    static SceneObject BuildHero(Transform parent, Joystick joystick)
+    /// <summary>The camera pose each cut-scene flies to, indexed by its kind.</summary>
+    static Transform?[] CutSceneTargets(LocationLayout layout, Transform parent)
     {
-        var hero = new SceneObject("Hero", parent);
-        var mover = hero.AddComponent<StandInHeroMover>();
-        mover.joystick = joystick;
-
-        var cloak = new Material("HeroCloak", Color.FromBytes(196, 132, 70));
-        var hood = new Material("HeroHood", Color.FromBytes(120, 62, 40));
-        var face = new Material("HeroFace", Color.FromBytes(236, 206, 170));
-        var shadow = new Material("BlobShadow", new Color(0f, 0f, 0f, 0.35f)) { Unlit = true };
-        var lantern = new Material("Lantern", Color.FromBytes(255, 214, 120)) { Emission = new Color(0.8f, 0.55f, 0.2f) };
-        var lanternGlow = new Material("LanternGlow", new Color(1f, 0.8f, 0.4f, 0.18f)) { Unlit = true };
-
-        Part(hero.Transform, "Shadow", Mesh.Cylinder, shadow, new Vector3(0f, 0.03f, 0f), new Vector3(1.2f, 0.005f, 1.2f));
-        Part(hero.Transform, "Body", Mesh.Capsule, cloak, new Vector3(0f, 0.85f, 0f), new Vector3(0.8f, 0.85f, 0.8f));
-        Part(hero.Transform, "Hood", Mesh.Cone, hood, new Vector3(0f, 1.95f, 0f), new Vector3(0.75f, 0.7f, 0.75f));
-        // The face shows which way he walks.
-        Part(hero.Transform, "Face", Mesh.Cube, face, new Vector3(0f, 1.45f, 0.33f), new Vector3(0.34f, 0.24f, 0.16f));
-        // A lantern at his side keeps him easy to find on the dark fen.
-        Part(hero.Transform, "Lantern", Mesh.Sphere, lantern, new Vector3(0.55f, 0.95f, 0.2f), new Vector3(0.3f));
-        Part(hero.Transform, "LanternGlow", Mesh.Sphere, lanternGlow, new Vector3(0.55f, 0.95f, 0.2f), new Vector3(1.1f));
-        var flicker = hero.AddComponent<EmberFlicker>();
-        flicker.material = lantern;
-        flicker.restEmission = lantern.Emission;
-        flicker.depth = 0.15f;
-        return hero;
+        var targets = new Transform?[Enum.GetValues<CameraToGateEffect.CutSceneType>().Length];
+        foreach (var target in layout.CutScenes)
+        {
+            int index = (int)target.CutScene;
+            if (index <= 0 || index >= targets.Length) continue;
+            var t = new SceneObject("Target " + target.CutScene, parent).Transform;
+            t.Position = target.Position;
+            t.Rotation = target.Rotation;
+            targets[index] = t;
+        }
+        return targets;
     }
 
-    static Camera BuildCamera(Transform parent, Transform hero)
+    /// <summary>The wind over the whole location, wherever the hero stands.</summary>
+    static void BuildWind(Transform parent)
     {
-        var rig = new SceneObject("CameraRig", parent);
-        rig.Transform.Position = hero.Position;
-        rig.AddComponent<FollowThePlayer>().heroTransform = hero;
-
-        var cameraObject = new SceneObject("MainCamera", rig.Transform);
-        cameraObject.Transform.LocalPosition = CameraOffset;
-        cameraObject.Transform.LookAt(hero.Position + CameraAim);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = CameraFieldOfView;
-        camera.NearClip = 0.5f;
-        camera.FarClip = 160f;
-        camera.Clear = CameraClear.Sky;
-        return camera;
+        var wind = new SceneObject("Wind", parent);
+        var source = wind.AddComponent<AudioSource>();
+        source.Clip = SoundResources.Load("Loops/Wind");
+        source.Loop = true;
+        wind.AddComponent<LoopSoundScrript>().needTrigger = false;
     }
 
     /// <summary>The canvas with the floating stick under everything else the interface adds.</summary>
@@ -144,18 +136,5 @@ public static class GameSceneBuilder
         joystick.background = baseRect;
         joystick.handle = handleRect;
         return (canvas, joystick);
-    }
-
-    /// <summary>A shaped piece of the scene: mesh, material and placement under a parent.</summary>
-    internal static SceneObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale, Quaternion? rotation = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Transform.LocalPosition = position;
-        obj.Transform.LocalScale = scale;
-        if (rotation is { } r) obj.Transform.LocalRotation = r;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
     }
 }

@@ -9,9 +9,9 @@ namespace Tallowfen.Game;
 public static class GroundEdges
 {
     /// <param name="step">Length of the pieces an edge is cut into; a piece is a wall when its outer side is no ground.</param>
-    public static List<(Vector2 from, Vector2 to)> Walls(IReadOnlyList<Vector2[]> outlines, float step = 2f)
+    public static List<(Vector2 from, Vector2 to, Vector2 outward)> Walls(IReadOnlyList<Vector2[]> outlines, float step = 2f)
     {
-        var walls = new List<(Vector2, Vector2)>();
+        var walls = new List<(Vector2, Vector2, Vector2)>();
         for (int o = 0; o < outlines.Count; o++)
         {
             var outline = outlines[o];
@@ -36,11 +36,11 @@ public static class GroundEdges
                     if (!open && runStart == null) runStart = p0;
                     if (open && runStart is { } start)
                     {
-                        walls.Add((start, p0));
+                        walls.Add((start, p0, outward));
                         runStart = null;
                     }
                 }
-                if (runStart is { } last) walls.Add((last, b));
+                if (runStart is { } last) walls.Add((last, b, outward));
             }
         }
         return walls;

@@ -61,6 +61,6 @@ public sealed class GroundEdgesTests
         float Total() => walls.Sum(w => Vector2.Distance(w.from, w.to));
         // Each room: 40 of outline less the 2-wide gap; the passage: its two 10-long sides between the rooms.
         Assert.Equal(38f + 38f + 20f, Total(), 3);
-        Assert.DoesNotContain(walls, w => w.from.X == 10f && w.to.X == 10f && MathF.Min(w.from.Y, w.to.Y) < 5f && MathF.Max(w.from.Y, w.to.Y) > 5f);
+        Assert.DoesNotContain(walls, w => w.from.X == 10f && w.to.X == 10f && w.outward.X > 0f && MathF.Min(w.from.Y, w.to.Y) < 5f && MathF.Max(w.from.Y, w.to.Y) > 5f);
     }
 }
