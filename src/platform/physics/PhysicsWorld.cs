@@ -31,11 +31,14 @@ public static class PhysicsWorld
             {
                 var body = Bodies[i];
                 if (body.IsKinematic) continue;
-                Mover.Move(body, delta);
+                // One body gone wrong must not stop the others, nor the frame.
+                try { Mover.Move(body, delta); }
+                catch (Exception e) { Lifecycle.Report(body, e); }
                 Refresh();
             }
         }
-        Pairs.Collect(BodyColliders, Grid);
+        try { Pairs.Collect(BodyColliders, Grid); }
+        catch (Exception e) { Log.Error($"Trigger pairs: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
         Pairs.Deliver();
     }
 

@@ -67,6 +67,30 @@ public sealed class PhysicsQueryTests
         Assert.Equal(0, PhysicsWorld.RaycastAll(origin, -Vector3.UnitY, 30f, 1 << area, hits));
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(0, -1)]
+    [InlineData(3, 1)]
+    [InlineData(-1, -2)]
+    [InlineData(1, -5)]
+    public void A_long_ray_walks_the_grid_to_a_far_collider_in_any_direction(float x, float z)
+    {
+        using var host = new HeadlessHost();
+        var origin = new Vector3(3.3f, 1f, -2.7f); // not on a cell line
+        var way = Vector3.Normalize(new Vector3(x, 0, z));
+        var far = Box("far", origin + way * 90f, new Vector3(2, 2, 2));
+        Box("behind", origin - way * 20f, new Vector3(2, 2, 2));
+        Box("aside", origin + way * 45f + Vector3.Cross(way, Vector3.UnitY) * 6f, new Vector3(2, 2, 2));
+
+        Assert.True(PhysicsWorld.Raycast(origin, way, out var hit, 200f, PhysicsLayers.AllLayers));
+        Assert.Same(far, hit.Collider);
+        Assert.InRange(hit.Distance, 88.5f, 89.5f);
+        var hits = new RaycastHit[4];
+        Assert.Equal(1, PhysicsWorld.RaycastAll(origin, way, float.PositiveInfinity, PhysicsLayers.AllLayers, hits));
+        Assert.False(PhysicsWorld.Raycast(origin, way, out _, 80f, PhysicsLayers.AllLayers));
+    }
+
     public static TheoryData<string, Vector3, Vector3, float, Vector3> ShapeHits => new()
     {
         // A box turned 45 degrees about y: its corner points at the ray, which meets the face beside it.

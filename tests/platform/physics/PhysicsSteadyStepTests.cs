@@ -63,6 +63,11 @@ public sealed class PhysicsSteadyStepTests
             var creature = Carried("creature " + i, new Vector3(i - 10, 0.5f, 6));
             creature.SceneObject.AddComponent<Circler>().Home = creature.Transform.Position;
         }
+        // A carried box trigger too: box against box is its own test.
+        var cart = new SceneObject("cart");
+        cart.AddComponent<BoxCollider>().IsTrigger = true;
+        cart.AddComponent<Rigidbody>().IsKinematic = true;
+        cart.AddComponent<Circler>().Home = new Vector3(-0.5f, 0.4f, 3);
         var walker = Walker(new Vector3(-3, 0, 0));
         walker.SceneObject.AddComponent<Pacer>();
         new SceneObject("sense", walker.Transform).AddComponent<SphereCollider>().IsTrigger = true;
