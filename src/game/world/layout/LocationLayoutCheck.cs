@@ -161,6 +161,7 @@ public static class LocationLayoutCheck
             }
             var zone = layout.Zone(area.Zone);
             if (zone == null) { problems.Add($"{name}: its zone {area.Zone} does not exist"); continue; }
+            if (!HasFootprint(area.Trigger) || !HasFootprint(area.WalkArea)) problems.Add($"{name}: trigger or walk area has no size");
             if (!LayoutGeometry.BoxInside(zone.Ground, area.Trigger)) problems.Add($"{name}: trigger reaches off the ground of {area.Zone}");
             if (!LayoutGeometry.BoxInside(zone.Ground, area.WalkArea)) problems.Add($"{name}: walk area reaches off the ground of {area.Zone}");
             if (!LayoutGeometry.BoxWithin(area.Trigger, area.WalkArea)) problems.Add($"{name}: walk area reaches out of its trigger");
@@ -313,6 +314,8 @@ public static class LocationLayoutCheck
         foreach (var (piece, where) in used.DistinctBy(u => u.piece))
             if (!known.Contains(piece)) problems.Add($"{where}: no piece named \"{piece}\"");
     }
+
+    static bool HasFootprint(BoxLayout box) => box.Size.X > 0f && box.Size.Z > 0f;
 
     static Vector2 Centre(Vector2[] outline)
     {

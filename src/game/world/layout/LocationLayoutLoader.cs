@@ -39,12 +39,15 @@ public static class LocationLayoutLoader
         return LocationLayout.Empty;
     }
 
-    /// <summary>Loads the file and logs every problem the check finds as an error; the layout is used either way.</summary>
-    public static LocationLayout LoadChecked(EnemyDataList? enemies, string? path = null)
+    /// <summary>
+    /// Loads the file and logs every problem the check finds as an error; the layout is used either way.
+    /// Give the enemy table and the piece names to check the areas' zones and the pieces too.
+    /// </summary>
+    public static LocationLayout LoadChecked(EnemyDataList? enemies, IReadOnlySet<string>? knownPieces = null, string? path = null)
     {
         var layout = Load(path ?? DefaultPath);
         if (ReferenceEquals(layout, LocationLayout.Empty)) return layout;
-        foreach (var problem in LocationLayoutCheck.Problems(layout, enemies))
+        foreach (var problem in LocationLayoutCheck.Problems(layout, enemies, knownPieces))
             Log.Error("Location layout: " + problem);
         return layout;
     }

@@ -29,7 +29,7 @@ public sealed class ShippedLocationTests : IDisposable
         var enemies = LoadEnemies();
         Assert.Equal(71, enemies.dataList.Count);
 
-        var problems = LocationLayoutCheck.Problems(layout, enemies);
+        var problems = LocationLayoutCheck.Problems(layout, enemies, WorldPieces.Names.ToHashSet());
 
         Assert.True(problems.Count == 0, string.Join("\n", problems));
         Assert.Empty(_host.LogRecorder.Lines(LogLevel.Error));
