@@ -76,6 +76,34 @@ public sealed class RigidbodyTests
         Assert.True(body.IsGrounded);
     }
 
+    // Ground laid as tiles, their tops a hair apart as built data often is: the walk stays smooth.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.002f)]
+    [InlineData(-0.002f)]
+    public void A_body_walks_over_the_seams_of_tiled_ground_without_catching(float unevenness)
+    {
+        using var host = new HeadlessHost();
+        for (int i = 0; i < 30; i++)
+        {
+            float top = i % 2 == 0 ? 0f : unevenness;
+            Block("tile " + i, new Vector3(i - 5, -1, -2), new Vector3(i - 4, top, 2));
+        }
+        var body = Walker(new Vector3(-3, 0, 0));
+        body.Driven(new Vector3(6, 0, 0.5f));
+        float lowest = 0f;
+        bool everAirborne = false;
+        for (int f = 0; f < 180; f++)
+        {
+            host.Frame();
+            lowest = MathF.Min(lowest, body.Transform.Position.Y);
+            everAirborne |= !body.IsGrounded;
+        }
+        Assert.InRange(body.Transform.Position.X, 14.9f, 15.1f); // 3 s at 6: nothing held it back
+        Assert.True(lowest > -0.005f, $"sank to {lowest}");
+        Assert.False(everAirborne);
+    }
+
     [Fact]
     public void A_body_walking_off_a_low_ledge_keeps_to_the_ground()
     {
