@@ -69,7 +69,7 @@ internal sealed class BodyMover
 
         var shape = self.Shape;
         var offset = Vector3.Zero;
-        // A body placed somewhere by code stands on whatever it finds there.
+        // A body put somewhere by code since the last step stands on whatever it finds there, not on its old ground.
         bool grounded = body.IsGrounded && start == body.LeftAt;
         _ground = grounded ? body.GroundLevel : Feet(shape);
         for (int s = 0; s < steps; s++)
