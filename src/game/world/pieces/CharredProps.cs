@@ -77,7 +77,7 @@ public static class CharredProps
 
     static void EmberRiver(Transform root)
     {
-        GateAssembly.Glow(root, "Embers", "EmberRiver", b =>
+        GateAssembly.Glow(root, "Embers", "EmberRiverGlow", b =>
         {
             b.Variation = 0.15f;
             var below = new Vector3(0f, -1f, 0f);

@@ -77,8 +77,8 @@ public static class DoorPieces
             {
                 float a = MathF.PI * (i + 0.5f) / 7f;
                 var at = new Vector3(-MathF.Cos(a) * 2.1f, 2.6f + MathF.Sin(a) * 2.1f, -0.3f);
-                b.Blob(at, new Vector3(0.36f, 0.36f, 0.08f), 2, 6, P.Brass);
-                b.Box(at + new Vector3(0f, -0.05f, -0.05f), new Vector3(0.1f, 0.3f, 0.05f), P.Wick);
+                b.Blob(at, new Vector3(0.5f, 0.5f, 0.1f), 2, 6, P.Brass);
+                b.Box(at + new Vector3(0f, -0.08f, -0.07f), new Vector3(0.14f, 0.4f, 0.05f), P.Wick);
             }
         }, b =>
         {
@@ -86,7 +86,7 @@ public static class DoorPieces
             for (int i = 0; i < 7; i++)
             {
                 float a = MathF.PI * (i + 0.5f) / 7f;
-                b.Blob(new Vector3(-MathF.Cos(a) * 2.1f, 2.65f + MathF.Sin(a) * 2.1f, -0.4f), new Vector3(0.08f), 2, 4, P.Manna);
+                b.Blob(new Vector3(-MathF.Cos(a) * 2.1f, 2.7f + MathF.Sin(a) * 2.1f, -0.42f), new Vector3(0.13f), 2, 4, P.Manna);
             }
         }, PieceMaterials.Manna);
     }

@@ -23,7 +23,7 @@ public static class FenProps
         // The clump sways as one about its foot; its blades are one mesh.
         var clump = PieceParts.Solid(root, "Blades", "Reed", b =>
         {
-            for (int i = 0; i < 9; i++)
+            for (int i = 0; i < 12; i++)
             {
                 float a = i * 2.4f;
                 float r = 0.1f + 0.25f * ((i * 7) % 5) / 4f;
@@ -31,11 +31,11 @@ public static class FenProps
                 float h = 1.1f + 0.45f * ((i * 3) % 4) / 3f;
                 var lean = new Vector3(MathF.Sin(a) * 0.25f, 0f, MathF.Cos(a) * 0.25f);
                 var color = i % 3 == 0 ? P.ReedGreen : i % 3 == 1 ? P.Reed : P.Shade(P.Reed, 1.12f);
-                b.Stick(foot, foot + lean + new Vector3(0f, h, 0f), 0.045f, 3, color, 0.01f);
+                b.Stick(foot, foot + lean + new Vector3(0f, h, 0f), 0.07f, 3, color, 0.015f);
                 if (i % 3 == 0)
                 {
                     var head = foot + lean * 0.8f + new Vector3(0f, h * 0.8f, 0f);
-                    b.Stick(head, head + lean * 0.12f + new Vector3(0f, 0.28f, 0f), 0.07f, 4, P.Cattail);
+                    b.Stick(head, head + lean * 0.12f + new Vector3(0f, 0.3f, 0f), 0.1f, 4, P.Cattail);
                 }
             }
             // A tuft of leaves at the foot.

@@ -99,7 +99,7 @@ public static class FurnaceProps
 
     static void MoltenPool(Transform root)
     {
-        GateAssembly.Glow(root, "Gold", "MoltenPool", b =>
+        GateAssembly.Glow(root, "Gold", "MoltenPoolGlow", b =>
         {
             b.Variation = 0.12f;
             b.Disc(new Vector3(0f, 0.018f, 0f), 0.43f, 12, P.MoltenGold);

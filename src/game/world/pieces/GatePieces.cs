@@ -173,21 +173,16 @@ public static class GatePieces
                 b.Box(new Vector3(x, 4.5f, 0f), new Vector3(2.2f, 5f, 2.2f), P.Ochre);
                 b.Box(new Vector3(x, 7.8f, 0f), new Vector3(2.6f, 1.6f, 2.4f), P.DarkOchre, P.Tallow);
             }
-            // The arch: blocks round a half circle over the opening, a tallow cap on each.
-            const int blocks = 9;
-            for (int i = 0; i < blocks; i++)
-            {
-                float a = MathF.PI * (i + 0.5f) / blocks;
-                var at = new Vector3(-MathF.Cos(a) * (Half + 1.1f), 7.4f + MathF.Sin(a) * 3.2f, 0f);
-                using (b.At(at, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, a - MathF.PI / 2f)))
-                    b.Box(Vector3.Zero, new Vector3(1.6f, 1.4f, 2f), i % 2 == 0 ? P.Ochre : P.DarkOchre, P.Tallow);
-            }
-            b.Box(new Vector3(0f, 7.6f, 0f), new Vector3(Opening + 0.4f, 0.8f, 1.6f), P.DarkOchre);
-            b.Box(new Vector3(0f, 8.9f, 0.2f), new Vector3(Opening - 0.8f, 1.8f, 1.2f), P.Ochre);
+            // A broad lintel and a stepped crown of clay, each step capped with tallow.
+            b.Box(new Vector3(0f, 7.8f, 0f), new Vector3(Opening + 4.6f, 1.2f, 2.4f), P.DarkOchre, P.Tallow);
+            b.Box(new Vector3(0f, 8.9f, 0f), new Vector3(Opening + 1.4f, 1f, 2f), P.Ochre, P.Tallow);
+            b.Box(new Vector3(0f, 9.85f, 0f), new Vector3(Opening - 2.4f, 0.9f, 1.6f), P.DarkOchre, P.Tallow);
+            b.Column(new Vector3(0f, 10.3f, 0f), 0.9f, 0.3f, 0.9f, 4, P.Tallow, turnDegrees: 45f);
+            foreach (float side in Sides) b.Column(new Vector3(side * (Half + 1.1f), 8.4f, 0f), 0.8f, 0.1f, 1.6f, 4, P.Ochre, turnDegrees: 45f);
             // Tallow runs down the face and hangs in drops.
             for (int i = 0; i < 7; i++)
             {
-                var at = new Vector3(-3.3f + i * 1.1f, 7.2f, -0.82f);
+                var at = new Vector3(-3.3f + i * 1.1f, 7.25f, -1.22f);
                 b.Column(at - new Vector3(0f, 0.5f + (i % 3) * 0.35f, 0f), 0.02f, 0.17f, 0.5f + (i % 3) * 0.35f, 5, P.Tallow);
             }
         });
@@ -395,9 +390,9 @@ public static class GatePieces
             foreach (float side in Sides)
             {
                 float x = side * (Half + 1.2f);
-                Shard(b, new Vector3(x, 0f, 0f), 1.1f, 12.5f, 0f);
-                Shard(b, new Vector3(x + side * 0.9f, 0f, 0.6f), 0.7f, 7.5f, side * 0.15f);
-                Shard(b, new Vector3(x + side * 0.5f, 0f, -0.8f), 0.6f, 5.5f, side * 0.25f);
+                Shard(b, new Vector3(x, 0f, 0f), 1.25f, 13f, 0f);
+                Shard(b, new Vector3(x + side * 1f, 0f, 0.5f), 0.75f, 8.5f, -side * 0.08f);
+                Shard(b, new Vector3(x + side * 0.7f, 0f, -0.8f), 0.6f, 5.5f, -side * 0.12f);
             }
             b.Box(new Vector3(0f, 10.2f, 0f), new Vector3(Opening + 2.6f, 0.9f, 1.2f), P.Charred, P.CharredLight);
             // The bell of wax hanging in the arch.

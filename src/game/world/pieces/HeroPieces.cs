@@ -58,7 +58,7 @@ public static class HeroPieces
         pulse.flicker = 0.6f;
         PieceParts.Add(top.Transform, "LanternGlow",
             PieceCache.Mesh("HeroLanternGlow" + level, b => b.Blob(Vector3.Zero, new Vector3(look.LanternGlow * 0.5f), 3, 6, Color.White)),
-            PieceMaterials.Halo("HeroLanternGlow", new Color(1f, 0.82f, 0.45f, 0.2f)), hand);
+            PieceMaterials.Halo("HeroLanternGlow", new Color(1f, 0.82f, 0.45f, 0.15f)), hand);
 
         if (look.Halo)
         {

@@ -10,7 +10,7 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class PieceCache
 {
-    static readonly Dictionary<string, Mesh> Meshes = new(StringComparer.Ordinal);
+    static readonly Dictionary<string, (Mesh mesh, System.Reflection.MethodInfo shape)> Meshes = new(StringComparer.Ordinal);
     static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
 
     static PieceCache() => ClassState.OnReset(() =>
@@ -18,16 +18,23 @@ public static class PieceCache
         lock (Materials) Materials.Clear();
     });
 
-    /// <summary>The mesh of that name, shaped by <paramref name="shape"/> the first time it is asked for.</summary>
+    /// <summary>
+    /// The mesh of that name, shaped by <paramref name="shape"/> the first time it is asked for. One name serves one
+    /// shape: asking for a known name with another shape is a slip that would show the wrong mesh, and is logged.
+    /// </summary>
     public static Mesh Mesh(string name, Action<LowPolyBuilder> shape)
     {
         lock (Meshes)
         {
-            if (Meshes.TryGetValue(name, out var mesh)) return mesh;
+            if (Meshes.TryGetValue(name, out var known))
+            {
+                if (known.shape != shape.Method) Log.Error($"Piece mesh '{name}' is asked for with two different shapes");
+                return known.mesh;
+            }
             var builder = new LowPolyBuilder();
             shape(builder);
-            mesh = builder.Build(name);
-            Meshes.Add(name, mesh);
+            var mesh = builder.Build(name);
+            Meshes.Add(name, (mesh, shape.Method));
             return mesh;
         }
     }

@@ -24,7 +24,7 @@ public static class PlacePieces
         yield return Place("PorterBase", PorterBase, [SolidShape.Cylinder(new Vector3(0f, 0f, 3.6f), 0.5f, 7f)]);
         yield return Place("PorterCollect", PorterCollect, [SolidShape.Box(new Vector3(1.9f, 0.45f, 1.9f), new Vector3(0.9f, 0.9f, 0.9f))]);
         yield return Place("BoostShrine", BoostShrine, [SolidShape.Cylinder(new Vector3(0f, 0f, 0f), 1f, 3f)]);
-        yield return Place("QuestPlace", QuestPlace, [SolidShape.Cylinder(new Vector3(0f, 0f, 0.4f), 0.8f, 2.2f)]);
+        yield return Place("QuestPlace", QuestPlace, [SolidShape.Box(new Vector3(0f, 1.3f, 0.5f), new Vector3(1.7f, 2.6f, 0.7f))]);
         yield return Place("Exchange", Exchange, [SolidShape.Box(new Vector3(0f, 1.2f, 4.4f), new Vector3(4.2f, 2.4f, 1.6f))]);
         yield return Place("CrystalMine", CrystalMine, [SolidShape.Box(new Vector3(-3.2f, 1.8f, 5f), new Vector3(3.2f, 3.6f, 3.6f)), SolidShape.Box(new Vector3(3.2f, 1.8f, 5f), new Vector3(3.2f, 3.6f, 3.6f))]);
         yield return Place("GateHint", GateHint, [SolidShape.Cylinder(Vector3.Zero, 0.25f, 2.8f)]);
@@ -155,8 +155,8 @@ public static class PlacePieces
             b.Variation = 0f;
             for (int i = 0; i < 5; i++)
                 using (b.At(Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -i * MathF.Tau / 5f)))
-                    b.Column(new Vector3(0f, 0.05f, 0f), 0.1f, 0f, 0.3f, 3, P.Manna);
-            b.Blob(Vector3.Zero, new Vector3(0.12f), 2, 5, P.White);
+                    b.Column(new Vector3(0f, 0.08f, 0f), 0.16f, 0f, 0.42f, 3, P.Manna);
+            b.Blob(Vector3.Zero, new Vector3(0.18f), 2, 5, P.White);
         });
         PieceParts.Solid(root, "Stalks", "MannaStalks", b =>
         {
@@ -170,7 +170,8 @@ public static class PlacePieces
         var glow = PieceMaterials.Manna;
         for (int i = 0; i < 9; i++)
         {
-            var part = PieceParts.Add(root, "Star" + i, star, glow, StarSpot(i), Quaternion.Identity, Vector3.One);
+            // Tipped back towards the sky, so they show their points to a camera above.
+            var part = PieceParts.Add(root, "Star" + i, star, glow, StarSpot(i), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.9f), Vector3.One);
             var bob = part.AddComponent<LightBob>();
             bob.watched = part.GetComponent<MeshRenderer>();
             bob.height = 0.12f;
@@ -220,8 +221,15 @@ public static class PlacePieces
             for (int i = 0; i < 6; i++) b.Box(c + new Vector3(0f, 0.2f + i * 0.38f, -1.52f), new Vector3(5f, 0.08f, 0.05f), P.Bark); // log courses
             var inside = c + new Vector3(0f, 2.8f, 0f);
             // A steep gable roof of dark shingles.
-            b.Quad(c + new Vector3(-2.9f, 2.1f, -1.9f), c + new Vector3(2.9f, 2.1f, -1.9f), c + new Vector3(2.9f, 4f, 0f), c + new Vector3(-2.9f, 4f, 0f), inside, P.DarkPeat);
-            b.Quad(c + new Vector3(-2.9f, 2.1f, 1.9f), c + new Vector3(2.9f, 2.1f, 1.9f), c + new Vector3(2.9f, 4f, 0f), c + new Vector3(-2.9f, 4f, 0f), inside, P.Shade(P.DarkPeat, 0.85f));
+            b.Quad(c + new Vector3(-2.9f, 2.1f, -1.9f), c + new Vector3(2.9f, 2.1f, -1.9f), c + new Vector3(2.9f, 4f, 0f), c + new Vector3(-2.9f, 4f, 0f), inside, P.Moss);
+            b.Quad(c + new Vector3(-2.9f, 2.1f, 1.9f), c + new Vector3(2.9f, 2.1f, 1.9f), c + new Vector3(2.9f, 4f, 0f), c + new Vector3(-2.9f, 4f, 0f), inside, P.DarkMoss);
+            b.Box(c + new Vector3(0f, 4.02f, 0f), new Vector3(6.1f, 0.22f, 0.26f), P.Bark);
+            foreach (float side in Sides)
+            {
+                // Crossed gable boards, the lodge's mark from afar.
+                b.Stick(c + new Vector3(side * 2.95f, 3.7f, 0f), c + new Vector3(side * 2.95f, 4.6f, -0.5f), 0.08f, 3, P.Bark);
+                b.Stick(c + new Vector3(side * 2.95f, 3.7f, 0f), c + new Vector3(side * 2.95f, 4.6f, 0.5f), 0.08f, 3, P.Bark);
+            }
             b.Triangle(c + new Vector3(-2.5f, 2.2f, -1.5f), c + new Vector3(-2.5f, 2.2f, 1.5f), c + new Vector3(-2.5f, 3.8f, 0f), inside, P.OldTimber);
             b.Triangle(c + new Vector3(2.5f, 2.2f, -1.5f), c + new Vector3(2.5f, 2.2f, 1.5f), c + new Vector3(2.5f, 3.8f, 0f), inside, P.OldTimber);
             // Antlers over the door, the door, and the bow rack beside it.
@@ -342,24 +350,31 @@ public static class PlacePieces
     {
         PieceParts.Solid(root, "Stone", "QuestStone", b =>
         {
-            using (b.At(new Vector3(0f, 0f, 0.4f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f)))
-                b.Column(Vector3.Zero, 0.75f, 0.5f, 2.1f, 5, P.DarkStone, P.Moss, 10f);
-            b.Blob(new Vector3(0f, 0f, 0.4f), new Vector3(1f, 0.3f, 0.9f), 2, 7, P.Stone, 0.2f, 31);
-            var lamp = new Vector3(1.1f, 0f, -0.2f);
-            b.Column(lamp, 0.07f, 0.06f, 1.3f, 4, P.Iron);
-            b.Box(lamp + new Vector3(0f, 1.7f, 0f), new Vector3(0.36f, 0.06f, 0.36f), P.Iron);
-            b.Box(lamp + new Vector3(0f, 1.3f, 0f), new Vector3(0.36f, 0.06f, 0.36f), P.Iron);
+            // A standing slab, a little out of true, on a bed of rubble.
+            using (b.At(new Vector3(0f, 0f, 0.5f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.05f)))
+            {
+                b.Box(new Vector3(0f, 1.25f, 0f), new Vector3(1.6f, 2.5f, 0.6f), P.DarkStone, P.Moss);
+                b.Column(new Vector3(0f, 2.5f, 0f), 0.8f, 0.35f, 0.35f, 4, P.Stone, turnDegrees: 45f);
+            }
+            b.Blob(new Vector3(0f, 0f, 0.5f), new Vector3(1.3f, 0.3f, 0.8f), 2, 7, P.Stone, 0.2f, 31);
+            var lamp = new Vector3(1.4f, 0f, -0.3f);
+            b.Column(lamp, 0.08f, 0.06f, 1.9f, 4, P.Iron);
+            b.Box(lamp + new Vector3(0f, 2.3f, 0f), new Vector3(0.42f, 0.07f, 0.42f), P.Iron);
+            b.Box(lamp + new Vector3(0f, 1.9f, 0f), new Vector3(0.42f, 0.07f, 0.42f), P.Iron);
         });
         Lit(root, "Rune", "QuestRune", b =>
         {
             b.Variation = 0f;
-            // A rune cut into the stone's face: a stave with two branches and a ring.
-            var face = new Vector3(0f, 0f, -0.24f);
-            b.Box(face + new Vector3(0f, 1.15f, 0f), new Vector3(0.1f, 1f, 0.05f), P.Soul);
-            b.Stick(face + new Vector3(0f, 1.3f, 0f), face + new Vector3(0.3f, 1.6f, 0f), 0.05f, 3, P.Soul);
-            b.Stick(face + new Vector3(0f, 1f, 0f), face + new Vector3(-0.3f, 1.3f, 0f), 0.05f, 3, P.Soul);
-            b.Blob(new Vector3(1.1f, 1.5f, -0.2f), new Vector3(0.15f, 0.17f, 0.15f), 2, 5, P.LanternLight);
+            // A rune cut into the slab's face: a stave with two branches, and the lamp's flame beside it.
+            var face = new Vector3(0f, 0f, 0.17f);
+            b.Box(face + new Vector3(0f, 1.35f, 0f), new Vector3(0.18f, 1.5f, 0.06f), P.Soul);
+            b.Stick(face + new Vector3(0f, 1.6f, 0f), face + new Vector3(0.5f, 2f, 0f), 0.08f, 3, P.Soul);
+            b.Stick(face + new Vector3(0f, 1.1f, 0f), face + new Vector3(-0.5f, 1.5f, 0f), 0.08f, 3, P.Soul);
+            b.Stick(face + new Vector3(0f, 0.8f, 0f), face + new Vector3(0.4f, 0.6f, 0f), 0.08f, 3, P.Soul);
+            b.Blob(new Vector3(1.4f, 2.1f, -0.3f), new Vector3(0.17f, 0.2f, 0.17f), 2, 5, P.LanternLight);
         }, PieceMaterials.Crystal, 0.2f);
+        PieceParts.Add(root, "Glow", PieceCache.Mesh("QuestLampGlow", b => b.Blob(new Vector3(1.4f, 2.1f, -0.3f), new Vector3(0.7f), 3, 6, Color.White)),
+            PieceMaterials.Halo("LampGlow", new Color(1f, 0.8f, 0.45f, 0.16f)));
     }
 
     // ---- The exchange: a trader's stall with three jars --------------------------------------------------
@@ -373,7 +388,7 @@ public static class PlacePieces
             b.Box(c + new Vector3(0f, 1.15f, -0.1f), new Vector3(4.2f, 0.1f, 1.6f), P.Bark);
             foreach (float side in Sides)
             {
-                b.Column(c + new Vector3(side * 1.95f, 0f, -0.7f), 0.09f, 0.08f, 2.8f, 4, P.Bark);
+                b.Column(c + new Vector3(side * 1.95f, 0f, -0.45f), 0.09f, 0.08f, 2.75f, 4, P.Bark);
                 b.Column(c + new Vector3(side * 1.95f, 0f, 0.8f), 0.09f, 0.08f, 3.2f, 4, P.Bark);
             }
             // A striped awning.
@@ -382,8 +397,8 @@ public static class PlacePieces
                 float x0 = -2.2f + i * 0.733f, x1 = x0 + 0.733f;
                 var color = i % 2 == 0 ? P.Crimson : P.Parchment;
                 var inside = c + new Vector3((x0 + x1) * 0.5f, 2f, 0f);
-                b.Quad(c + new Vector3(x0, 2.7f, -1.2f), c + new Vector3(x1, 2.7f, -1.2f), c + new Vector3(x1, 3.3f, 1f), c + new Vector3(x0, 3.3f, 1f), inside, color);
-                b.Triangle(c + new Vector3(x0, 2.7f, -1.2f), c + new Vector3(x1, 2.7f, -1.2f), c + new Vector3((x0 + x1) * 0.5f, 2.35f, -1.25f), inside, color);
+                b.Quad(c + new Vector3(x0, 2.7f, -0.5f), c + new Vector3(x1, 2.7f, -0.5f), c + new Vector3(x1, 3.3f, 1f), c + new Vector3(x0, 3.3f, 1f), inside, color);
+                b.Triangle(c + new Vector3(x0, 2.7f, -0.5f), c + new Vector3(x1, 2.7f, -0.5f), c + new Vector3((x0 + x1) * 0.5f, 2.35f, -0.55f), inside, color);
             }
             b.Box(c + new Vector3(1.4f, 0.3f, -1.1f), new Vector3(0.7f, 0.6f, 0.7f), P.Bark);
             b.Column(c + new Vector3(-1.5f, 0f, -1.1f), 0.35f, 0.4f, 0.7f, 6, P.Timber);
@@ -400,9 +415,9 @@ public static class PlacePieces
                 b.Lathe([new(0.12f, 0.75f), new(0.16f, 0.72f), new(0.14f, 0.62f), new(0.32f, 0.48f), new(0.35f, 0.2f), new(0.26f, 0f), new(0f, 0f)], 7,
                     [P.White]);
                 b.Column(new Vector3(0f, 0.72f, 0f), 0.17f, 0.15f, 0.1f, 7, P.Bark);
-            }), glass, c + new Vector3(-1.2f + i * 1.2f, 1.2f, -0.2f), Quaternion.Identity, Vector3.One);
+            }), glass, c + new Vector3(-1.2f + i * 1.2f, 1.2f, -0.45f), Quaternion.Identity, new Vector3(1.5f));
             PieceParts.Add(root, names[i] + "Glow", PieceCache.Mesh("ExchangeJarGlow", b => b.Blob(new Vector3(0f, 0.4f, 0f), new Vector3(0.6f), 3, 7, Color.White)),
-                PieceMaterials.Halo(names[i] + "Glow", color.WithAlpha(0.16f)), c + new Vector3(-1.2f + i * 1.2f, 1.2f, -0.2f), Quaternion.Identity, Vector3.One);
+                PieceMaterials.Halo(names[i] + "Glow", color.WithAlpha(0.18f)), c + new Vector3(-1.2f + i * 1.2f, 1.2f, -0.45f), Quaternion.Identity, new Vector3(1.5f));
         }
     }
 

@@ -103,7 +103,7 @@ public static class WaxProps
     static void EmberSeam(Transform root)
     {
         // A crack in the wax crust glowing from below, between charred lips (the body).
-        GateAssembly.Glow(root, "Seam", "EmberSeam", b =>
+        GateAssembly.Glow(root, "Seam", "EmberSeamGlow", b =>
         {
             b.Variation = 0.15f;
             SeamPath(b, 0.016f, 1f, P.Ember);
