@@ -23,7 +23,7 @@ public static class FenProps
         // The clump sways as one about its foot; its blades are one mesh.
         var clump = PieceParts.Solid(root, "Blades", "Reed", b =>
         {
-            for (int i = 0; i < 12; i++)
+            for (int i = 0; i < 10; i++)
             {
                 float a = i * 2.4f;
                 float r = 0.1f + 0.25f * ((i * 7) % 5) / 4f;
@@ -35,7 +35,7 @@ public static class FenProps
                 if (i % 3 == 0)
                 {
                     var head = foot + lean * 0.8f + new Vector3(0f, h * 0.8f, 0f);
-                    b.Stick(head, head + lean * 0.12f + new Vector3(0f, 0.3f, 0f), 0.1f, 4, P.Cattail);
+                    b.Stick(head, head + lean * 0.12f + new Vector3(0f, 0.3f, 0f), 0.1f, 3, P.Cattail);
                 }
             }
             // A tuft of leaves at the foot.
