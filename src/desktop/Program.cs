@@ -34,6 +34,7 @@ public static class Program
     /// <summary>Authoring commands are registered here, e.g. DesktopCommands.Register("import", ...).</summary>
     static void RegisterCommands()
     {
+        DesktopCommands.Register("shots", ShotsCommand.Run);
         DesktopCommands.Register("import", args => Tallowfen.Game.TableImportCommand.Run(args, Console.Out));
         DesktopCommands.Register("gallery", GalleryCommand.Run);
     }

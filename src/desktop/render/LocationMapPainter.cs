@@ -117,8 +117,8 @@ public static class LocationMapPainter
         var triangles = Polygon2D.Triangulate(outline);
         for (int t = 0; t < triangles.Count; t += 3)
         {
-            // The map runs z up the page, which mirrors the turning: each triangle is handed over the other way round.
-            Raylib.DrawTriangle(map(outline[triangles[t]]), map(outline[triangles[t + 2]]), map(outline[triangles[t + 1]]), color);
+            // Counter-clockwise with z up is counter-clockwise on the page too, where y runs down and z up.
+            Raylib.DrawTriangle(map(outline[triangles[t]]), map(outline[triangles[t + 1]]), map(outline[triangles[t + 2]]), color);
         }
     }
 

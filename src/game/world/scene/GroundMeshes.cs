@@ -36,7 +36,11 @@ public static class GroundMeshes
                 var cellMin = new Vector2(cx * cellSize, cz * cellSize);
                 var piece = Polygon2D.ClipToRectangle(points, cellMin, cellMin + new Vector2(cellSize));
                 if (piece.Count < 3) continue;
-                AddPiece(Subdivided(piece, cellSize / 4f), colorA, colorB, seed, vertices, colors, indices);
+                float area = MathF.Abs(Polygon2D.SignedDoubleArea(piece.ToArray())) / 2f;
+                // A cell the ground covers whole gets a regular grid, so the colour noise shows everywhere in it;
+                // a cell on the edge is cut to the outline.
+                if (area >= cellSize * cellSize * 0.999f) AddGrid(cellMin, cellSize, GridSteps, colorA, colorB, seed, vertices, colors, indices);
+                else AddPiece(Subdivided(piece, cellSize / GridSteps), colorA, colorB, seed, vertices, colors, indices);
                 // A cell of ground per mesh keeps each piece small enough to cull on its own.
                 if (vertices.Count > 0)
                 {
@@ -62,6 +66,30 @@ public static class GroundMeshes
         return result;
     }
 
+    const int GridSteps = 8;
+
+    static void AddGrid(Vector2 min, float size, int steps, Color colorA, Color colorB, int seed,
+        List<Vector3> vertices, List<Color> colors, List<int> indices)
+    {
+        int first = vertices.Count;
+        float step = size / steps;
+        for (int z = 0; z <= steps; z++)
+            for (int x = 0; x <= steps; x++)
+            {
+                var p = min + new Vector2(x * step, z * step);
+                vertices.Add(new Vector3(p.X, 0f, p.Y));
+                colors.Add(Shade(p, colorA, colorB, seed));
+            }
+        for (int z = 0; z < steps; z++)
+            for (int x = 0; x < steps; x++)
+            {
+                int a = first + z * (steps + 1) + x, b = a + 1, c = a + steps + 1, d = c + 1;
+                // Counter-clockwise in x/z seen from above, the engine's front face for ground looking up.
+                indices.Add(a); indices.Add(b); indices.Add(d);
+                indices.Add(a); indices.Add(d); indices.Add(c);
+            }
+    }
+
     static void AddPiece(List<Vector2> piece, Color colorA, Color colorB, int seed,
         List<Vector3> vertices, List<Color> colors, List<int> indices)
     {
@@ -71,7 +99,7 @@ public static class GroundMeshes
         foreach (var p in piece)
         {
             vertices.Add(new Vector3(p.X, 0f, p.Y));
-            colors.Add(Color.Lerp(colorA, colorB, Noise(p, seed)));
+            colors.Add(Shade(p, colorA, colorB, seed));
         }
         // Counter-clockwise in x/z seen from above is the engine's front face for ground looking up.
         foreach (int t in triangles) indices.Add(first + t);
@@ -84,6 +112,16 @@ public static class GroundMeshes
         return new Mesh(name, vertices.ToArray(), normals, indices.ToArray(), colors.ToArray());
     }
 
+
+    /// <summary>Broad patches of the two colours, pushed apart so they read from the camera, with a fine grain of light and dark.</summary>
+    internal static Color Shade(Vector2 p, Color a, Color b, int seed)
+    {
+        float n = Noise(p, seed);
+        n = n * n * (3f - 2f * n);
+        var c = Color.Lerp(a, b, n);
+        float grain = 0.9f + 0.2f * ValueNoise(p / 1.3f, seed + 31);
+        return new Color(c.R * grain, c.G * grain, c.B * grain, 1f);
+    }
 
     /// <summary>Two octaves of smooth value noise, 0..1: broad patches with a little grain.</summary>
     internal static float Noise(Vector2 p, int seed) =>

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Tallowfen.Desktop.Host;
+using Tallowfen.Desktop.Render;
+using Tallowfen.Game;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Cli;
+
+/// <summary>
+/// "shots --out DIR": the designer's pictures of the location. Plays the real game in a throw-away data folder
+/// (the player's save is never touched), opens every zone, then writes the map from above and one picture from
+/// the hero's camera in each zone.
+/// </summary>
+public static class ShotsCommand
+{
+    public const string Usage =
+        """
+        Usage: Tallowfen shots --out <folder> [--size <W>x<H>]
+
+        Writes map.png (the whole location from above: zones, areas, gates, places) and zone00.png … zone11.png
+        (the view from the hero's camera in each zone) into the folder.
+        """;
+
+    const int BadCommandLine = 2;
+
+    public static int Run(string[] args)
+    {
+        string? output = null;
+        var window = new LaunchOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--out" when i + 1 < args.Length:
+                    output = Path.GetFullPath(args[++i]);
+                    break;
+                case "--size" when i + 1 < args.Length:
+                    if (!LaunchOptionsParser.TryParse(["--size", args[++i]], out var sized, out var error))
+                    {
+                        Console.Error.WriteLine("Tallowfen shots: " + error);
+                        return BadCommandLine;
+                    }
+                    window.Width = sized.Width;
+                    window.Height = sized.Height;
+                    break;
+                case "--help" or "-h":
+                    Console.WriteLine(Usage);
+                    return 0;
+                default:
+                    Console.Error.WriteLine($"Tallowfen shots: unknown or incomplete option '{args[i]}'.");
+                    Console.Error.WriteLine(Usage);
+                    return BadCommandLine;
+            }
+        }
+        if (output == null)
+        {
+            Console.Error.WriteLine(Usage);
+            return BadCommandLine;
+        }
+        Directory.CreateDirectory(output);
+
+        var scratch = Path.Combine(Path.GetTempPath(), "tallowfen-shots-" + Guid.NewGuid().ToString("N"));
+        window.DataDir = scratch;
+        var director = new ShotsDirector(output);
+        GameStart.Begin = engine =>
+        {
+            GameBoot.Start(engine.Scenes);
+            var draw = engine.Render;
+            engine.Render = () =>
+            {
+                draw?.Invoke();
+                director.AfterDraw();
+            };
+        };
+        try
+        {
+            int code = DesktopHost.Run(window);
+            if (code != 0) return code;
+            Console.WriteLine($"Wrote {director.Written} pictures into {output}");
+            return director.Written == ShotsDirector.Expected ? 0 : 1;
+        }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }
+        }
+    }
+
+    /// <summary>Walks the game through the pictures, one step a frame, after each frame is drawn.</summary>
+    sealed class ShotsDirector(string output)
+    {
+        public const int Expected = 13;
+
+        /// <summary>Long enough for a zone's sky and light to settle after the hero arrives.</summary>
+        const double SettleSeconds = 3.5;
+        const double GiveUpSeconds = 90;
+
+        enum Step { WaitForPlay, Reopened, Zone, Done }
+
+        Step _step = Step.WaitForPlay;
+        int _zone;
+        double _since;
+
+        public int Written { get; private set; }
+
+        public void AfterDraw()
+        {
+            if (GameTime.UnscaledNow > GiveUpSeconds && _step != Step.Done)
+            {
+                Log.Error("shots: the game did not get to play in time");
+                Finish();
+                return;
+            }
+            switch (_step)
+            {
+                case Step.WaitForPlay:
+                    if (GameLocationControl.Instance?.heroMain == null || !GameData.Instance.IsLive()) return;
+                    // Every zone open, then the location built again, so all its gates stand open without flights.
+                    var saved = GameData.Instance.SavedData;
+                    for (int z = 0; z < saved.zoneStateList.Count; z++) saved.zoneStateList[z] = true;
+                    Engine.Current.Scenes.LoadScene(GameSceneBuilder.SceneName);
+                    _step = Step.Reopened;
+                    _since = GameTime.UnscaledNow;
+                    return;
+                case Step.Reopened:
+                    if (GameLocationControl.Instance?.heroMain == null || GameTime.UnscaledNow - _since < 0.5) return;
+                    if (LocationMapPainter.Save(GameSceneBuilder.Layout, Path.Combine(output, "map.png"))) Written++;
+                    _zone = 0;
+                    GoTo(_zone);
+                    _step = Step.Zone;
+                    return;
+                case Step.Zone:
+                    if (GameTime.UnscaledNow - _since < SettleSeconds) return;
+                    if (ScreenCapture.Save(Path.Combine(output, $"zone{_zone:00}.png"))) Written++;
+                    if (++_zone < GameSceneBuilder.Layout.Zones.Length) GoTo(_zone);
+                    else Finish();
+                    return;
+            }
+        }
+
+        void GoTo(int zone)
+        {
+            var hero = GameLocationControl.Instance?.heroMain?.HeroTransform;
+            if (hero != null) hero.Position = ViewPoint(GameSceneBuilder.Layout, (GameZones)zone);
+            _since = GameTime.UnscaledNow;
+        }
+
+        void Finish()
+        {
+            _step = Step.Done;
+            App.Quit();
+        }
+    }
+
+    /// <summary>Where the hero stands for a zone's picture: among the zone's spawn areas, on its ground.</summary>
+    public static Vector3 ViewPoint(LocationLayout layout, GameZones zone)
+    {
+        var ground = layout.Zone(zone)?.Ground ?? [];
+        var areas = layout.Areas.Where(a => a.Zone == zone).Select(a => a.WalkArea.Center with { Y = 0f }).ToList();
+        if (areas.Count == 0) return zone == GameZones.Zone0 ? layout.HeroSpawnZone0.Position : Vector3.Zero;
+        var middle = areas.Aggregate(Vector3.Zero, (s, p) => s + p) / areas.Count;
+        // Between the zone's first two areas, so the picture shows its life and its landmarks.
+        var between = areas.Count > 1 ? (areas[0] + areas[1]) / 2f : areas[0];
+        foreach (var candidate in new[] { between, middle, areas[0] })
+            if (Polygon2D.Contains(ground, new Vector2(candidate.X, candidate.Z))) return candidate;
+        return areas[0];
+    }
+}
