@@ -1,7 +1,15 @@
 using Tallowfen.Bench;
 
 // Usage: dotnet run -c Release --project bench [components] [warmupFrames] [measuredFrames]
+//        dotnet run -c Release --project bench render [warmupFrames] [measuredFrames]
 //        dotnet run -c Release --project bench physics [warmupSteps] [measuredSteps]
+if (args.Length > 0 && args[0] == "render")
+{
+    // The default warm-up lets every mover drift through its whole round, so the view has held its most once.
+    int rendered = RenderCostBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 1200, args.Length > 2 ? int.Parse(args[2]) : 3000);
+    Console.WriteLine(rendered == 0 ? "steady frame and view: no allocation" : "steady frame and view: ALLOCATES");
+    return rendered;
+}
 if (args.Length > 0 && args[0] == "physics")
 {
     // The default warm-up is one lap of the hero, so every cell he passes has held him once.
