@@ -38,8 +38,9 @@ internal sealed class WindowLoop
         _renderer = renderer;
         _options = options;
         _screenshots = DataFolder.Screenshots(dataPath);
-        // The game's opening scene hands over within a few seconds; the benchmark scene is there at once.
-        if (options.Measure) _measure = new FrameMeasure(renderer.World, warmUpSeconds: options.BenchScene ? 3 : 10);
+        // The game's opening scene hands over within a few seconds; the benchmark scene's movers need a round
+        // to have crowded the view at its most once.
+        if (options.Measure) _measure = new FrameMeasure(renderer.World, warmUpSeconds: options.BenchScene ? 8 : 10);
         // Ctrl+C, a closed terminal or a polite kill end the loop and save, rather than killing the game mid-frame.
         foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
             _signals.Add(PosixSignalRegistration.Create(signal, context =>

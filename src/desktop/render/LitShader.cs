@@ -11,6 +11,29 @@ namespace Tallowfen.Desktop.Render;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // Light is worked out per vertex and only fog per pixel: software rendering pays for every pixel shaded,
+    // and the low-poly pieces look the same lit at their corners.
+    const string Lighting =
+        """
+        uniform vec4 colDiffuse;
+        uniform vec3 ambientColor;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 emission;
+        uniform int unlit;
+        out vec3 fragPosition;
+        out vec4 fragColor;
+        vec4 shade(vec3 normal)
+        {
+            // A mesh without colours of its own reads as white here, so its material colour shows alone.
+            vec4 surface = colDiffuse * vertexColor;
+            if (unlit == 1) return surface;
+            // Half-Lambert keeps the sides turned from the sun readable instead of black.
+            float facing = dot(normalize(normal), -lightDirection) * 0.5 + 0.5;
+            return vec4(surface.rgb * (ambientColor + lightColor * facing * facing) + emission, surface.a);
+        }
+        """;
+
     const string VertexSource =
         """
         #version 330
@@ -20,14 +43,12 @@ public sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Lighting +
+        """
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
+            fragColor = shade(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -41,19 +62,17 @@ public sealed class LitShader : IDisposable
         in vec4 vertexColor;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        """ + Lighting +
+        """
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             mat3 m = mat3(instanceTransform);
-            // The cofactors turn a normal as the inverse transpose does, up to a factor the fragment's normalize
-            // removes; the determinant's sign keeps mirrored copies lit on their outsides.
+            // The cofactors turn a normal as the inverse transpose does, up to a factor the normalize removes;
+            // the determinant's sign keeps mirrored copies lit on their outsides.
             mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
-            fragNormal = cofactors * vertexNormal * sign(dot(m[0], cross(m[1], m[2])));
+            fragColor = shade(cofactors * vertexNormal * sign(dot(m[0], cross(m[1], m[2]))));
             fragPosition = world.xyz;
-            fragColor = vertexColor;
             gl_Position = mvp * world;
         }
         """;
@@ -62,13 +81,7 @@ public sealed class LitShader : IDisposable
         """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 ambientColor;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 emission;
         uniform int unlit;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
@@ -76,15 +89,9 @@ public sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            // A mesh without colours of its own reads as white here, so its material colour shows alone.
-            vec4 surface = colDiffuse * fragColor;
-            if (unlit == 1) { finalColor = surface; return; }
-            vec3 n = normalize(fragNormal);
-            // Half-Lambert keeps the sides turned from the sun readable instead of black.
-            float facing = dot(n, -lightDirection) * 0.5 + 0.5;
-            vec3 lit = surface.rgb * (ambientColor + lightColor * facing * facing) + emission;
+            if (unlit == 1) { finalColor = fragColor; return; }
             float fog = exp(-fogDensity * length(viewPosition - fragPosition));
-            finalColor = vec4(mix(fogColor, lit, clamp(fog, 0.0, 1.0)), surface.a);
+            finalColor = vec4(mix(fogColor, fragColor.rgb, clamp(fog, 0.0, 1.0)), fragColor.a);
         }
         """;
 

@@ -91,8 +91,9 @@ public sealed class WorldRenderer : IDisposable
         SetScene(camera);
 
         Surfaces += set.SurfaceCount;
-        foreach (var batch in set.StaticBatches) DrawSurface(batch.Mesh, batch.Material ?? VisibleSet.FallbackMaterial, WorldSpace);
+        // The movers crowd round the hero, in front of the scenery: drawn first, they hide it from shading.
         foreach (var group in set.Groups) DrawGroup(group);
+        foreach (var batch in set.StaticBatches) DrawSurface(batch.Mesh, batch.Material ?? VisibleSet.FallbackMaterial, WorldSpace);
         if (set.Transparent.Length > 0)
         {
             Rlgl.DisableDepthMask(); // see-through surfaces do not hide what lies behind them

@@ -28,4 +28,7 @@ public sealed class StaticBatch
     public Bounds Bounds => Mesh.LocalBounds;
 
     public int MemberCount { get; }
+
+    /// <summary>Squared distance from the camera of the view that last sorted it.</summary>
+    internal float SortDistance;
 }

@@ -17,6 +17,7 @@ public sealed class VisibleSet
     const int ForgetAfter = 1024;
 
     static readonly Comparison<TransparentDraw> FarFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    static readonly Comparison<StaticBatch> NearFirst = static (a, b) => a.SortDistance.CompareTo(b.SortDistance);
 
     readonly List<StaticBatch> _batches = new();
     readonly List<InstanceGroup> _groups = new();
@@ -25,7 +26,7 @@ public sealed class VisibleSet
     int _collections;
     Vector3 _eye;
 
-    /// <summary>Solid static batches in view.</summary>
+    /// <summary>Solid static batches in view, nearest first, so what they hide is not shaded.</summary>
     public ReadOnlySpan<StaticBatch> StaticBatches => CollectionsMarshal.AsSpan(_batches);
 
     /// <summary>Solid moving renderers in view, one group per mesh and material.</summary>
@@ -55,9 +56,14 @@ public sealed class VisibleSet
             // A batched material may have been faded since: the batch then takes its turn among the see-through.
             if (material.IsTransparent)
                 _transparent.Add(new TransparentDraw(Vector3.DistanceSquared(_eye, batch.Bounds.Center), batch.Mesh, material, Matrix4x4.Identity));
-            else _batches[solid++] = batch;
+            else
+            {
+                batch.SortDistance = Vector3.DistanceSquared(_eye, batch.Bounds.Center);
+                _batches[solid++] = batch;
+            }
         }
         _batches.RemoveRange(solid, _batches.Count - solid);
+        if (_batches.Count > 1) CollectionsMarshal.AsSpan(_batches).Sort(NearFirst);
         SurfaceCount = _batches.Count + _transparent.Count;
 
         foreach (var renderer in MeshRenderer.AllDynamic) Consider(camera, renderer);
