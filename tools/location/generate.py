@@ -45,18 +45,18 @@ ZONE_NAMES = [
 
 # Ground A, ground B, sky and fog, fog density, ambient, sun colour, sun intensity, sun yaw, sun pitch, ceiling.
 LOOKS = [
-    ("#4B5E3B", "#66705A", "#A9B8BB", 0.016, "#5E6A72", "#FFF2DA", 1.05, 35, 42, None),
-    ("#56644A", "#7A8172", "#B8C3C0", 0.018, "#66707A", "#FFF6E4", 1.0, 50, 38, None),
-    ("#4C3527", "#7C3D23", "#B07A4C", 0.022, "#6E4C38", "#FFB474", 0.95, 240, 18, None),
-    ("#3F2B21", "#8C4627", "#8E5E40", 0.026, "#66463A", "#FFA466", 0.9, 250, 15, None),
-    ("#A27B3B", "#D9C99C", "#D6B262", 0.028, "#8C6E46", "#FFA040", 1.0, 260, 11, None),
-    ("#8F6329", "#E2D2A8", "#C89A4A", 0.032, "#8A6640", "#FF9436", 0.95, 270, 9, None),
-    ("#E4D6B6", "#C2AC84", "#6C5A4E", 0.028, "#96704E", "#FFD094", 0.55, 300, 60, None),
-    ("#D2BE98", "#A68C66", "#5A4A40", 0.032, "#8E6646", "#FFC47E", 0.5, 310, 62, None),
-    ("#3C3232", "#1D1B23", "#3C1715", 0.034, "#6E2C22", "#FF5C3C", 0.75, 120, 30, None),
-    ("#302828", "#151319", "#2B0F0E", 0.04, "#74281E", "#FF4A2E", 0.7, 130, 28, None),
-    ("#2B1B1F", "#6C1C1A", "#1C0B08", 0.03, "#A44C22", "#FFB446", 0.35, 0, 75, 26.0),
-    ("#311517", "#8C2C12", "#150604", 0.032, "#B45424", "#FFC050", 0.3, 0, 75, 24.0),
+    ("#3E5A30", "#78806A", "#A7B8B8", 0.009, "#66727A", "#FFF2DA", 1.1, 35, 42, None),
+    ("#4E6A3E", "#8C9080", "#B6C2BC", 0.010, "#6E7880", "#FFF6E4", 1.05, 50, 38, None),
+    ("#4A3020", "#8E4424", "#B07A4C", 0.012, "#72503A", "#FFB474", 1.0, 240, 20, None),
+    ("#3A261C", "#9C4C28", "#8E5E40", 0.014, "#6C4A3C", "#FFA466", 0.95, 250, 16, None),
+    ("#9A6E30", "#E2D4A8", "#D6B262", 0.015, "#927248", "#FFA040", 1.05, 260, 14, None),
+    ("#82561E", "#EADCB4", "#C89A4A", 0.017, "#8E6A42", "#FF9436", 1.0, 270, 12, None),
+    ("#E8DABA", "#B89E74", "#6C5A4E", 0.014, "#A07852", "#FFD094", 0.6, 300, 60, None),
+    ("#D4BE96", "#94785A", "#5A4A40", 0.016, "#967048", "#FFC47E", 0.55, 310, 62, None),
+    ("#4C3C3A", "#201C26", "#4A1C18", 0.016, "#7A3426", "#FF5C3C", 0.8, 120, 32, None),
+    ("#3E3232", "#18141C", "#36110F", 0.019, "#803022", "#FF4A2E", 0.75, 130, 30, None),
+    ("#2E1C20", "#7C2018", "#22100A", 0.014, "#B0542A", "#FFB446", 0.4, 0, 75, 34.0),
+    ("#341618", "#9A3214", "#1A0805", 0.016, "#BC5C28", "#FFC050", 0.35, 0, 75, 32.0),
 ]
 
 SOUL_SKIN, WISP_SKIN, DEMON_SKIN, BIG_DEMON_SKIN = "SoulSkin", "WispSkin", "DemonSkin", "DemonBigSkin"
@@ -87,6 +87,11 @@ class Frame:
 
     def p(self, u, v):
         return (self.c[0] + u * self.d[0] + v * self.n[0], self.c[1] + u * self.d[1] + v * self.n[1])
+
+    def local(self, p):
+        """The (u, v) of a world point in this frame."""
+        dx, dz = p[0] - self.c[0], p[1] - self.c[1]
+        return (dx * self.d[0] + dz * self.d[1], dx * self.n[0] + dz * self.n[1])
 
     def yaw_into(self, du=0.0, dv=1.0):
         """Yaw of the direction (du, dv) in this frame."""
@@ -323,7 +328,7 @@ class Builder:
                 "attackDistance": 2.0,
             }
             self.areas.append(area)
-            self.walk_boxes[z].append(f.p(u, v) + (WALK / 2 + 1.0,))
+            self.walk_boxes[z].append((u, v, WALK / 2 + 1.0))
 
     # --- places
     def point(self, kind, zone, pos, yaw, piece, radius=10.0, marker=4.0):
@@ -483,11 +488,11 @@ class Builder:
             if math.hypot(pos[0] - x, pos[1] - z) < rad + clearance:
                 return False
         if solid:
-            for x, z, half in self.walk_boxes[zone]:
-                if abs(pos[0] - x) < half + clearance and abs(pos[1] - z) < half + clearance:
-                    # Walk areas are axis-turned with the zone; a circle test on the box is close enough.
-                    if math.hypot(pos[0] - x, pos[1] - z) < half * 1.42 + clearance:
-                        return False
+            # Solid pieces keep out of the walk areas, so the enemies' ground stays open.
+            pu, pv = self.frames[zone].local(pos)
+            for u, v, half in self.walk_boxes[zone]:
+                if abs(pu - u) < half + clearance and abs(pv - v) < half + clearance:
+                    return False
             for a, b in self.road[zone]:
                 if seg_dist(pos, a, b) < 4.5 + clearance:
                     return False
@@ -589,59 +594,157 @@ class Builder:
                     self.props[zone].append(self.plain_prop(piece, p, math.degrees(math.atan2(b[0] - a[0], b[1] - a[1])) + rng.uniform(-12, 12),
                                                             scale, y=0.03, tint=tint))
 
+    def cluster(self, zone, rng, piece, groups, per, spread, clearance, scale, solid=True, tint=None, y=0.0):
+        """Groups of one piece: a grove, a reed bed, a field of shards. Each group round a free spot."""
+        outline = self.outlines[zone]
+        xs = [p[0] for p in outline]
+        zs = [p[1] for p in outline]
+        made = 0
+        for _ in range(groups):
+            for _ in range(60):
+                c = (rng.uniform(min(xs), max(xs)), rng.uniform(min(zs), max(zs)))
+                if self.free(zone, c, clearance, solid):
+                    break
+            else:
+                continue
+            for _ in range(per * 6):
+                if made >= groups * per:
+                    break
+                a = rng.uniform(0, 2 * math.pi)
+                d = spread * math.sqrt(rng.random())
+                pos = (c[0] + d * math.cos(a), c[1] + d * math.sin(a))
+                if not self.free(zone, pos, clearance, solid):
+                    continue
+                sc = rng.uniform(*scale) if isinstance(scale, tuple) else scale
+                self.prop(zone, piece, pos, rng.uniform(0, 360), sc, y=y, tint=tint, solid=solid)
+                if not solid:
+                    self.reserve(zone, pos, clearance * 0.5)
+                made += 1
+        return made
+
+    def edge_line(self, zone, rng, pieces, spacing, inset, scale, chance=0.8, tint=None):
+        """Tall pieces a few units in from the edge, so the zone's end reads as a wall of trees, candles or spires."""
+        outline = self.outlines[zone]
+        n = len(outline)
+        sign = 1.0 if sum(outline[i - 1][0] * outline[i][1] - outline[i][0] * outline[i - 1][1] for i in range(n)) > 0 else -1.0
+        carry = 0.0
+        for i in range(n):
+            a, b = outline[i], outline[(i + 1) % n]
+            length = math.hypot(b[0] - a[0], b[1] - a[1])
+            if length < 1e-6:
+                continue
+            inward = (-(b[1] - a[1]) / length * sign, (b[0] - a[0]) / length * sign)
+            t = carry
+            while t < length:
+                if rng.random() < chance:
+                    off = inset + rng.uniform(-0.8, 1.2)
+                    p = (a[0] + (b[0] - a[0]) * t / length + inward[0] * off, a[1] + (b[1] - a[1]) * t / length + inward[1] * off)
+                    if self.free(zone, p, 1.2):
+                        sc = rng.uniform(*scale)
+                        self.prop(zone, rng.choice(pieces), p, rng.uniform(0, 360), sc, tint=tint)
+                t += spacing * rng.uniform(0.7, 1.3)
+            carry = t - length
+
+    def arches_over_road(self, zone, scale):
+        """Bone arches straddle the road where it runs between the columns and past the sides."""
+        f = self.frames[zone]
+        for u in (-42.0, 0.0, 42.0):
+            c = f.p(u, ROAD_V)
+            self.props[zone].append(self.plain_prop("BoneArch", c, f.yaw_into(0, 1) + 90.0, scale))
+
+    def stone_circle(self, zone, u, v, radius, count, rng):
+        f = self.frames[zone]
+        for i in range(count):
+            a = 2 * math.pi * i / count + rng.uniform(-0.1, 0.1)
+            p = f.p(u + radius * math.cos(a), v + radius * math.sin(a))
+            self.prop(zone, "StandingStone", p, math.degrees(a) + 90, rng.uniform(0.9, 1.3))
+        self.prop(zone, "Brazier", f.p(u, v), 0, 1.0)
+
     def landmarks(self):
         for k in range(12):
             rng = random.Random(3000 + k)
             ceiling = LOOKS[k][9]
+            f = self.frames[k]
             if k <= 1:
-                self.road_stones(k, rng, "CausewayStone", 2.6, 1.0)
-                self.flat_scatter(k, rng, "Pool", 14 if k == 0 else 9, (4.0, 9.0), 2.0)
-                self.scatter(k, rng, "Alder", 16 if k == 0 else 7, 3.0, (0.85, 1.3))
-                self.scatter(k, rng, "StandingStone", 6 if k == 0 else 14, 2.5, (0.8, 1.3))
-                self.scatter(k, rng, "Rock", 14, 1.5, (0.7, 1.4))
-                self.scatter(k, rng, "Reed", 70 if k == 0 else 45, 0.8, (0.8, 1.4), solid=False)
+                self.road_stones(k, rng, "CausewayStone", 2.4 if k == 1 else 3.0, 1.0, tint="#A4A898")
+                if k == 1:
+                    self.stone_circle(1, 0.0, 136.0, 7.0, 9, rng)
+                self.flat_scatter(k, rng, "Pool", 22 if k == 0 else 12, (3.0, 9.0), 2.0)
+                self.edge_line(k, rng, ["Alder"], 7.0 if k == 0 else 10.0, 3.0, (0.85, 1.35))
+                self.cluster(k, rng, "Alder", 5 if k == 0 else 3, 4, 6.0, 2.5, (0.8, 1.25))
+                self.cluster(k, rng, "StandingStone", 3 if k == 0 else 6, 3, 4.0, 2.0, (0.8, 1.3))
+                self.cluster(k, rng, "Rock", 8, 3, 3.0, 1.2, (0.6, 1.4))
+                self.cluster(k, rng, "Reed", 26 if k == 0 else 18, 7, 3.5, 0.6, (0.7, 1.4), solid=False)
             elif k <= 3:
-                self.road_stones(k, rng, "CausewayStone", 3.2, 0.9, tint="#8A7560")
-                self.flat_scatter(k, rng, "RustPool", 10, (4.0, 8.0), 2.0)
-                self.scatter(k, rng, "SunkenHut", 7 if k == 2 else 9, 5.0, (0.9, 1.2))
-                self.scatter(k, rng, "LeaningPost", 22, 1.5, (0.8, 1.3))
-                self.scatter(k, rng, "PeatMound", 26, 1.5, (0.8, 1.6))
-                self.scatter(k, rng, "Reed", 30, 0.8, (0.7, 1.2), solid=False, tint="#A08A5A")
+                self.road_stones(k, rng, "CausewayStone", 3.4, 0.9, tint="#7E6652")
+                self.flat_scatter(k, rng, "RustPool", 12 if k == 2 else 20, (3.0, 8.0), 2.0)
+                self.edge_line(k, rng, ["LeaningPost", "PeatMound", "LeaningPost"], 4.5, 2.5, (0.8, 1.3))
+                self.cluster(k, rng, "SunkenHut", 8 if k == 2 else 10, 1, 1.0, 4.0, (0.9, 1.2))
+                self.cluster(k, rng, "LeaningPost", 8, 4, 5.0, 1.2, (0.8, 1.3))
+                self.cluster(k, rng, "PeatMound", 10, 4, 4.0, 1.2, (0.7, 1.6))
+                self.cluster(k, rng, "Reed", 14, 6, 3.0, 0.6, (0.7, 1.2), solid=False, tint="#A8905C")
             elif k <= 5:
-                self.flat_scatter(k, rng, "TallowCrust", 16, (4.0, 10.0), 2.0)
-                self.scatter(k, rng, "CandleStump", 16 if k == 4 else 22, 3.0, (0.8, 1.5))
-                self.scatter(k, rng, "WaxDripRock", 24, 2.0, (0.8, 1.4))
-                self.scatter(k, rng, "Rock", 10, 1.5, (0.7, 1.2), tint="#C8A870")
+                self.flat_scatter(k, rng, "TallowCrust", 18 if k == 4 else 26, (3.0, 10.0), 2.0)
+                self.edge_line(k, rng, ["CandleStump", "WaxDripRock"], 6.5 if k == 4 else 5.0, 3.0, (0.7, 1.5))
+                self.cluster(k, rng, "CandleStump", 6 if k == 4 else 9, 4, 6.0, 2.5, (0.7, 1.6))
+                self.cluster(k, rng, "WaxDripRock", 10, 3, 4.0, 1.5, (0.7, 1.4))
+                self.cluster(k, rng, "Rock", 6, 3, 3.0, 1.2, (0.6, 1.2), tint="#D0A868")
+                self.cluster(k, rng, "Brazier", 3, 1, 1.0, 1.5, 1.0)
             elif k <= 7:
-                self.flat_scatter(k, rng, "EmberSeam", 16, (1.2, 2.5), 2.0)
-                self.scatter(k, rng, "WickTree", 22 if k == 6 else 40, 2.0, (0.8, 1.3))
-                self.scatter(k, rng, "MeltedStatue", 7, 4.0, (0.9, 1.3))
-                self.scatter(k, rng, "BuriedChandelier", 5 if k == 6 else 7, 4.0, (0.9, 1.2))
-                self.scatter(k, rng, "WaxDripRock", 10, 2.0, (0.8, 1.2), tint="#F0E4C8")
+                self.flat_scatter(k, rng, "EmberSeam", 22 if k == 6 else 16, (1.0, 2.6), 2.0)
+                self.edge_line(k, rng, ["WickTree"] if k == 7 else ["WickTree", "MeltedStatue", "WickTree"], 5.0 if k == 7 else 7.0, 3.0, (0.8, 1.35))
+                self.cluster(k, rng, "WickTree", 5 if k == 6 else 12, 5, 6.0, 1.8, (0.8, 1.3))
+                self.cluster(k, rng, "MeltedStatue", 6 if k == 6 else 3, 1, 1.0, 3.0, (0.9, 1.3))
+                self.cluster(k, rng, "BuriedChandelier", 4 if k == 6 else 6, 1, 1.0, 3.0, (0.9, 1.2))
+                self.cluster(k, rng, "WaxDripRock", 6, 3, 3.0, 1.5, (0.7, 1.2), tint="#F2E6CC")
             elif k <= 9:
-                self.flat_scatter(k, rng, "EmberRiver", 8, (2.0, 3.5), 2.0)
-                self.scatter(k, rng, "BoneArch", 4, 5.0, (0.9, 1.1))
-                self.scatter(k, rng, "WaxBellTower", 3 if k == 8 else 4, 6.0, (0.9, 1.1))
-                self.scatter(k, rng, "GlassShard", 30, 2.0, (0.7, 1.5))
-                self.scatter(k, rng, "Brazier", 6, 2.0, 1.0)
+                self.arches_over_road(k, 1.55)
+                self.flat_scatter(k, rng, "EmberRiver", 10 if k == 8 else 14, (1.8, 3.2), 2.0)
+                self.edge_line(k, rng, ["GlassShard", "GlassShard", "BorderRock"], 4.5, 2.6, (0.8, 1.6))
+                self.cluster(k, rng, "BoneArch", 2, 1, 1.0, 4.5, (1.0, 1.3))
+                self.cluster(k, rng, "GlassShard", 10, 4, 4.0, 1.2, (0.6, 1.5))
+                self.cluster(k, rng, "Brazier", 4, 1, 1.0, 1.5, 1.0)
             else:
-                self.flat_scatter(k, rng, "MoltenPool", 12, (3.0, 7.0), 2.0)
-                self.scatter(k, rng, "ObsidianSpire", 22, 2.5, (0.8, 1.4))
-                if k == 10:
-                    self.scatter(k, rng, "Furnace", 2, 7.0, (1.0, 1.2))
-                self.scatter(k, rng, "Brazier", 6, 2.0, 1.0)
+                self.flat_scatter(k, rng, "MoltenPool", 16, (3.0, 7.0), 2.0)
+                self.edge_line(k, rng, ["ObsidianSpire"], 5.0, 2.8, (0.8, 1.5))
+                if k == 11:
+                    self.cluster(k, rng, "WickTree", 5, 4, 5.0, 1.8, (0.8, 1.2), tint="#FF9A60")
+                self.cluster(k, rng, "ObsidianSpire", 8, 3, 4.0, 2.0, (0.7, 1.4))
+                self.cluster(k, rng, "Brazier", 5, 1, 1.0, 1.5, 1.0)
                 # Stalactites hang from the ceiling: their tips about 8 below it, anywhere over the zone.
                 outline = self.outlines[k]
                 xs = [p[0] for p in outline]
                 zs = [p[1] for p in outline]
                 placed = 0
-                while placed < 60:
+                while placed < 110:
                     pos = (rng.uniform(min(xs), max(xs)), rng.uniform(min(zs), max(zs)))
                     if not point_in(outline, pos):
                         continue
-                    s = rng.uniform(0.7, 1.5)
-                    self.props[k].append(self.plain_prop("Stalactite", pos, rng.uniform(0, 360), s, y=ceiling - 8.0 * s))
+                    # Kept well above the camera: only the tips come down to about 10 below the ceiling.
+                    sc = rng.uniform(0.7, 1.3)
+                    self.props[k].append(self.plain_prop("Stalactite", pos, rng.uniform(0, 360), sc, y=ceiling - 8.0 * sc))
                     placed += 1
+
+    def set_pieces(self):
+        """The great landmarks, where the camera sees them whole: at the back of their zones, away from the road."""
+        for k, spots in ((8, ((-40.0, 139.0), (40.0, 139.0))), (9, ((-40.0, 139.0), (40.0, 139.0), (-43.0, 55.0)))):
+            f = self.frames[k]
+            for u, v in spots:
+                self.prop(k, "WaxBellTower", f.p(u, v), f.yaw_into(0, -1), 1.1)
+                self.reserve(k, f.p(u, v), 4.0)
+        f = self.frames[10]
+        for u, v, sc in ((0.0, 139.0, 1.35), (-41.0, 60.0, 1.0)):
+            self.prop(10, "Furnace", f.p(u, v), f.yaw_into(0, -1), sc)
+            self.reserve(10, f.p(u, v), 6.0)
+        f = self.frames[6]
+        # An avenue of melted statues up the lane between the columns.
+        for v in (50.0, 72.0, 94.0, 116.0):
+            for su in (-1.0, 1.0):
+                if self.free(6, f.p(su * 5.0, v), 2.0, solid=False):
+                    self.prop(6, "MeltedStatue", f.p(su * 5.0, v), f.yaw_into(-su, 0), 0.9)
+        f = self.frames[4]
+        for v in (45.0, 90.0, 135.0):
+            self.prop(4, "CandleStump", f.p(0.0, v), 0.0, 1.8)
 
     # --- lava
     def build_lava(self):
@@ -705,6 +808,7 @@ class Builder:
         self.build_base()
         self.build_zone_places()
         self.build_sanctum()
+        self.set_pieces()
         self.build_lava()
         self.landmarks()
         self.border_rocks()
