@@ -9,7 +9,7 @@ namespace Tallowfen.Tests.Core.Tools;
 /// </summary>
 public sealed class LibreOfficeExportTests
 {
-    static readonly Lazy<string> Fixtures = new(() =>
+    internal static readonly Lazy<string> Fixtures = new(() =>
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
         {
