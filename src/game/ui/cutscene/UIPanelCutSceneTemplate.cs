@@ -34,15 +34,15 @@ public static class UIPanelCutSceneTemplate
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var band = OpeningUi.Stretch(root.Transform, "Band", 0f, 0.56f, 1f, 0.86f);
+        var band = OpeningUi.Stretch(root.Transform, "Band", 0f, 0.7f, 1f, 0.95f);
         OpeningUi.Paint(band, Band);
         OpeningUi.Band(band.Transform, "EdgeTop", 0f, 0.97f, 1f, 1f, Edge);
         OpeningUi.Band(band.Transform, "EdgeBottom", 0f, 0f, 1f, 0.03f, Edge);
 
         var panel = root.AddComponent<UIPanelCutScene>();
-        panel._congratulateText = Line(band, "Congratulate", 0.52f, 0.95f, 96f, Gold);
-        panel._levelUpText = Line(band, "LevelUp", 0.3f, 0.52f, 56f, Parchment);
-        panel._zoneOpenedText = Line(band, "ZoneOpened", 0.06f, 0.3f, 56f, Gold);
+        panel._congratulateText = Line(band, "Congratulate", 0.5f, 0.95f, 84f, Gold);
+        panel._levelUpText = Line(band, "LevelUp", 0.28f, 0.5f, 50f, Parchment);
+        panel._zoneOpenedText = Line(band, "ZoneOpened", 0.06f, 0.28f, 50f, Gold);
 
         var content = band.Transform;
         var animator = root.AddComponent<Animator>();
