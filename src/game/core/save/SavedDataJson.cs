@@ -140,34 +140,34 @@ public static class SavedDataJson
         new(key, (w, d) => w.WriteNumberValue(get(d)), (e, d, _) => set(d, e.GetInt64()));
 
     static Member Float(string key, Func<SavedData, float> get, Action<SavedData, float> set) =>
-        new(key, (w, d) => w.WriteNumberValue(Writable(get(d), key)), (e, d, r) => set(d, ReadFloat(e, key, r)));
+        new(key, (w, d) => w.WriteNumberValue(Writable(get(d), key, NoIndex)), (e, d, r) => set(d, ReadFloat(e, key, NoIndex, r)));
 
     static Member Bool(string key, Func<SavedData, bool> get, Action<SavedData, bool> set) =>
         new(key, (w, d) => w.WriteBooleanValue(get(d)), (e, d, _) => set(d, e.GetBoolean()));
 
     static Member IntList(string key, Func<SavedData, List<int>> get, Action<SavedData, List<int>> set) =>
-        ListOf(key, get, set, (w, v, _) => w.WriteNumberValue(v), (e, _, _) => e.GetInt32());
+        ListOf(key, get, set, (w, v, _, _) => w.WriteNumberValue(v), (e, _, _, _) => e.GetInt32());
 
     static Member LongList(string key, Func<SavedData, List<long>> get, Action<SavedData, List<long>> set) =>
-        ListOf(key, get, set, (w, v, _) => w.WriteNumberValue(v), (e, _, _) => e.GetInt64());
+        ListOf(key, get, set, (w, v, _, _) => w.WriteNumberValue(v), (e, _, _, _) => e.GetInt64());
 
     static Member FloatList(string key, Func<SavedData, List<float>> get, Action<SavedData, List<float>> set) =>
-        ListOf(key, get, set, (w, v, field) => w.WriteNumberValue(Writable(v, field)), ReadFloat);
+        ListOf(key, get, set, (w, v, k, i) => w.WriteNumberValue(Writable(v, k, i)), ReadFloat);
 
     static Member DoubleList(string key, Func<SavedData, List<double>> get, Action<SavedData, List<double>> set) =>
-        ListOf(key, get, set, (w, v, field) => w.WriteNumberValue(Writable(v, field)), ReadDouble);
+        ListOf(key, get, set, (w, v, k, i) => w.WriteNumberValue(Writable(v, k, i)), ReadDouble);
 
     static Member BoolList(string key, Func<SavedData, List<bool>> get, Action<SavedData, List<bool>> set) =>
-        ListOf(key, get, set, (w, v, _) => w.WriteBooleanValue(v), (e, _, _) => e.GetBoolean());
+        ListOf(key, get, set, (w, v, _, _) => w.WriteBooleanValue(v), (e, _, _, _) => e.GetBoolean());
 
     static Member ListOf<T>(string key, Func<SavedData, List<T>> get, Action<SavedData, List<T>> set,
-        Action<Utf8JsonWriter, T, string> writeItem, Func<JsonElement, string, SaveRepairLog?, T> readItem) =>
+        Action<Utf8JsonWriter, T, string, int> writeItem, Func<JsonElement, string, int, SaveRepairLog?, T> readItem) =>
         new(key,
             (w, d) =>
             {
                 w.WriteStartArray();
                 var list = get(d);
-                for (int i = 0; i < list.Count; i++) writeItem(w, list[i], key + "[" + i + "]");
+                for (int i = 0; i < list.Count; i++) writeItem(w, list[i], key, i);
                 w.WriteEndArray();
             },
             (e, d, repairs) =>
@@ -176,29 +176,34 @@ public static class SavedDataJson
                     throw new InvalidOperationException("Expected an array but found " + e.ValueKind + ".");
                 var list = new List<T>(e.GetArrayLength());
                 int i = 0;
-                foreach (var item in e.EnumerateArray()) list.Add(readItem(item, key + "[" + i++ + "]", repairs));
+                foreach (var item in e.EnumerateArray()) list.Add(readItem(item, key, i++, repairs));
                 set(d, list);
             });
 
-    static float ReadFloat(JsonElement e, string field, SaveRepairLog? repairs) => HeldFinite(e.GetSingle(), e, field, repairs);
+    const int NoIndex = -1;
 
-    static double ReadDouble(JsonElement e, string field, SaveRepairLog? repairs) => HeldFinite(e.GetDouble(), e, field, repairs);
+    // The field as the log names it; made only when something is wrong, so a good save builds no names.
+    static string Field(string key, int index) => index == NoIndex ? key : key + "[" + index + "]";
+
+    static float ReadFloat(JsonElement e, string key, int index, SaveRepairLog? repairs) => HeldFinite(e.GetSingle(), e, key, index, repairs);
+
+    static double ReadDouble(JsonElement e, string key, int index, SaveRepairLog? repairs) => HeldFinite(e.GetDouble(), e, key, index, repairs);
 
     // A number past the field's range reads as infinity, which no later save could write: hold it at the largest value.
-    static T HeldFinite<T>(T value, JsonElement e, string field, SaveRepairLog? repairs) where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
+    static T HeldFinite<T>(T value, JsonElement e, string key, int index, SaveRepairLog? repairs) where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
     {
         if (T.IsFinite(value)) return value;
         T held = T.IsNegative(value) ? -T.MaxValue : T.MaxValue;
-        repairs?.Add(field + " " + SaveRepairLog.Quote(e.GetRawText()) + " is too large for its field, now " + Text(held));
+        repairs?.Add(Field(key, index) + " " + SaveRepairLog.Quote(e.GetRawText()) + " is too large for its field, now " + Text(held));
         return held;
     }
 
     // JSON has no NaN or infinity, and one such value must not cost the whole save.
-    static T Writable<T>(T value, string field) where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
+    static T Writable<T>(T value, string key, int index) where T : IFloatingPointIeee754<T>, IMinMaxValue<T>
     {
         if (T.IsFinite(value)) return value;
         T written = T.IsNaN(value) ? T.Zero : T.IsNegative(value) ? -T.MaxValue : T.MaxValue;
-        Log.Warning("Save value " + field + " is " + Text(value) + ", written as " + Text(written));
+        Log.Warning("Save value " + Field(key, index) + " is " + Text(value) + ", written as " + Text(written));
         return written;
     }
 
