@@ -29,7 +29,7 @@ public sealed class CommandLineTests
         var (exitCode, output) = GameProcess.Run(["--help"], NoDisplay);
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--no-ads", "--screenshot-after", "--quit-after" })
+        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--no-ads", "--screenshot-after", "--quit-after", "--measure", "--bench-scene" })
             Assert.Contains(option, output);
     }
 
