@@ -85,8 +85,8 @@ public static class CharredProps
             {
                 float z0 = -0.5f + i * 0.2f, z1 = z0 + 0.2f;
                 float w0 = 0.36f + 0.05f * LowPolyBuilder.Noise(261, i), w1 = 0.36f + 0.05f * LowPolyBuilder.Noise(261, i + 1);
-                b.Quad(new Vector3(-w0, 0.015f, z0), new Vector3(0f, 0.015f, z0), new Vector3(0f, 0.015f, z1), new Vector3(-w1, 0.015f, z1), below, i % 2 == 0 ? P.EmberDeep : P.Ember);
-                b.Quad(new Vector3(0f, 0.015f, z0), new Vector3(w0, 0.015f, z0), new Vector3(w1, 0.015f, z1), new Vector3(0f, 0.015f, z1), below, i % 2 == 0 ? P.Ember : P.EmberDeep);
+                b.Quad(new Vector3(-w0, 0.015f, z0), new Vector3(0f, 0.015f, z0), new Vector3(0f, 0.015f, z1), new Vector3(-w1, 0.015f, z1), below, i % 2 == 0 ? P.EmberDeep : P.Crimson);
+                b.Quad(new Vector3(0f, 0.015f, z0), new Vector3(w0, 0.015f, z0), new Vector3(w1, 0.015f, z1), new Vector3(0f, 0.015f, z1), below, i % 2 == 0 ? P.Crimson : P.EmberDeep);
             }
         }, PieceMaterials.EmberRiver, depth: 0.3f, period: 3.8f, flicker: 0.15f);
     }

@@ -53,14 +53,14 @@ public sealed record HeroLook
     [
         new()
         {
-            Legs = Color.FromBytes(92, 80, 62), Boots = DarkLeather, Body = Color.FromBytes(150, 128, 92), Trim = Leather,
-            Cloak = Color.FromBytes(164, 104, 56), Arms = Color.FromBytes(150, 128, 92), Hood = true,
+            Legs = Color.FromBytes(100, 86, 64), Boots = DarkLeather, Body = Color.FromBytes(172, 146, 100), Trim = Leather,
+            Cloak = Color.FromBytes(206, 118, 50), Arms = Color.FromBytes(172, 146, 100), Hood = true,
             CapeLength = 0.7f, Lantern = 0.14f, LanternGlow = 0.8f,
         },
         new()
         {
             Legs = Color.FromBytes(86, 84, 60), Boots = Leather, Body = Color.FromBytes(118, 140, 76), Trim = Color.FromBytes(150, 96, 48),
-            Cloak = Color.FromBytes(196, 128, 58), Arms = Color.FromBytes(118, 140, 76), Hood = true, Satchel = true,
+            Cloak = Color.FromBytes(222, 140, 50), Arms = Color.FromBytes(118, 140, 76), Hood = true, Satchel = true,
             CapeLength = 0.9f, Lantern = 0.16f, LanternGlow = 0.95f,
         },
         new()

@@ -17,6 +17,7 @@ public static class HeroPieces
 
     static readonly Color LanternEmission = new(0.95f, 0.66f, 0.26f);
     static readonly Color HaloEmission = new(1f, 0.78f, 0.3f);
+    static readonly Color BodyGlow = new(0.16f, 0.11f, 0.06f);
 
     public static IEnumerable<WorldPiece> Pieces()
     {
@@ -35,7 +36,7 @@ public static class HeroPieces
             PieceMaterials.Halo("HeroShadow", new Color(0f, 0f, 0f, 0.38f)));
         // The pool of lantern light he carries over the dark ground.
         PieceParts.Add(t, "LanternLight", PieceCache.Mesh("HeroLanternPool", b => b.Disc(new Vector3(0f, 0.015f, 0f), 1.8f, 14, Color.White)),
-            PieceMaterials.Halo("HeroLanternPool", new Color(1f, 0.78f, 0.42f, 0.16f)), new Vector3(0.25f, 0f, 0.3f));
+            PieceMaterials.Halo("HeroLanternPool", new Color(1f, 0.8f, 0.45f, 0.22f)), new Vector3(0.25f, 0f, 0.3f));
         PieceParts.Empty(t, SkinParentName);
     }
 
@@ -43,8 +44,10 @@ public static class HeroPieces
     {
         var look = HeroLook.Levels[level];
         var t = root.Transform;
-        var top = PieceParts.Solid(t, "Top", "HeroTop" + level, b => Top(b, look));
-        PieceParts.Solid(t, "Bottom", "HeroBottom" + level, b => Bottom(b, look));
+        // He carries his own warmth: a faint glow of his own keeps him bright in the darkest zones' light.
+        var body = PieceMaterials.Glow("Hero", BodyGlow);
+        var top = PieceParts.Add(t, "Top", PieceCache.Mesh("HeroTop" + level, b => Top(b, look)), body);
+        PieceParts.Add(t, "Bottom", PieceCache.Mesh("HeroBottom" + level, b => Bottom(b, look)), body);
 
         var hand = LanternHand;
         var lantern = PieceCache.Material("HeroLantern", () => new Material("HeroLantern", P.LanternLight) { Emission = LanternEmission });

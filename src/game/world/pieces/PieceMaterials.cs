@@ -32,7 +32,7 @@ public static class PieceMaterials
     public static Material Molten => Glow("Molten", new Color(0.9f, 0.62f, 0.16f));
 
     /// <summary>Ember rivers and glowing cracks: decoration, dimmer than lava.</summary>
-    public static Material EmberRiver => Glow("EmberRiver", new Color(0.7f, 0.22f, 0.04f));
+    public static Material EmberRiver => Glow("EmberRiver", new Color(0.5f, 0.12f, 0.03f));
 
     /// <summary>Pale cyan light: crystals, runes, souls.</summary>
     public static Material Crystal => Glow("Crystal", new Color(0.25f, 0.62f, 0.72f));
