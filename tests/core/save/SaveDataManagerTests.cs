@@ -510,6 +510,23 @@ public sealed class SaveDataManagerTests
         Assert.Contains("\"xpLevel\": 2", SavedJson(host));
     }
 
+    [Fact]
+    public void A_save_that_cannot_keep_a_backup_still_saves()
+    {
+        using var host = NewHost();
+        Directory.CreateDirectory(BackupPath(host));    // something that is no file where the backup goes
+        var manager = NewManager();
+        Load(manager);
+        manager.SaveGame();
+
+        manager.SavedData!.xpLevel = 2;
+        manager.SaveGame();
+
+        Assert.Empty(SaveWarnings(host));
+        Assert.True(host.LogRecorder.ContainsStart(LogLevel.Warning, "Previous save not kept as " + BackupPath(host)));
+        Assert.Contains("\"xpLevel\": 2", SavedJson(host));
+    }
+
     [Theory]
     [InlineData(true)]     // damaged
     [InlineData(false)]    // gone: a save cut off between its two moves

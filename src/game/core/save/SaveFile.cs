@@ -52,7 +52,7 @@ public static class SaveFile
                 stream.Flush(flushToDisk: true);
             }
             // Should the second move fail, the backup holds the previous save and the next start reads it.
-            if (File.Exists(path)) File.Move(path, BackupPathFor(path), overwrite: true);
+            if (File.Exists(path)) KeepAsBackup(path);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -143,6 +143,19 @@ public static class SaveFile
         for (int n = 1; File.Exists(name) || Directory.Exists(name); n++)
             name = stem + "-" + n.ToString(CultureInfo.InvariantCulture);
         return name;
+    }
+
+    // The backup is a second chance, not a condition: a save that cannot keep one still saves.
+    static void KeepAsBackup(string path)
+    {
+        try
+        {
+            File.Move(path, BackupPathFor(path), overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Previous save not kept as " + BackupPathFor(path) + ": " + e.Message);
+        }
     }
 
     static byte[] Encode(SavedData data, string key) =>
