@@ -23,13 +23,13 @@ OUT = os.path.join(REPO, "src", "game", "content", "location", "location.json")
 ENEMY_CSV = os.path.join(REPO, "src", "game", "content", "tables", "EnemyDataList.csv")
 
 # ------------------------------------------------------------------ shape of the road and the zones
-PITCH = 62.0          # road length from one gate to the next
-HALF_WIDTH = 50.0     # a tooth reaches this far either side of its middle, along the road
-NEAR = 5.0            # a tooth starts this far from the road's middle line
+PITCH = 56.0          # road length from one gate to the next
+HALF_WIDTH = 47.0     # a tooth reaches this far either side of its middle, along the road
+NEAR = 2.0            # a tooth starts this far from the road's middle line
 DEPTH = 150.0         # and ends this far from it
 PASSAGE_WIDTH = 8.0   # the gate's opening
-PASSAGE_REACH = 8.5   # a passage runs this far either side of the middle line (into both zones)
-BENDS = {1: 7.0, 3: 7.0, 5: 7.0, 7: -7.0, 9: -7.0, 11: -7.0}  # degrees the road turns at the junction before zone k
+PASSAGE_REACH = 5.0   # a passage runs this far either side of the middle line (into both zones)
+BENDS = {1: 5.5, 3: 5.5, 5: 5.5, 7: -5.5, 9: -5.5, 11: -5.5}  # degrees the road turns at the junction before zone k
 
 # Spawn areas: two columns, three rows; triggers 42 x 42 (walk area 26 x 26 and 8 on each side).
 WALK = 26.0
@@ -795,7 +795,7 @@ class Builder:
                 if k == 0:
                     walked += math.hypot(nxt[0] - base[0], nxt[1] - base[1]) + 4
                 else:
-                    inside = 8.0
+                    inside = NEAR + 2.0
                     walked += 2 * math.hypot(inside, inside) + PITCH - 2 * inside
                 gates.append(walked)
                 pos = nxt
