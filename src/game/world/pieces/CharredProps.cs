@@ -21,7 +21,7 @@ public static class CharredProps
     {
         // Two great ribs rising from the ground and meeting overhead, knuckled like a spine.
         foreach (float z in (ReadOnlySpan<float>)[-0.35f, 0.35f])
-            GatePieces.Arc(b, new Vector3(0f, 0f, z), 2.6f, 6.9f, 9, 0.36f, z < 0 ? P.Bone : P.BoneShade);
+            PieceShapes.Arc(b, new Vector3(0f, 0f, z), 2.6f, 6.9f, 9, 0.36f, z < 0 ? P.Bone : P.BoneShade);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             b.Blob(new Vector3(side * 2.6f, 0.1f, 0f), new Vector3(0.9f, 0.4f, 0.9f), 2, 6, P.Charred, 0.2f, side < 0 ? 241 : 242);
@@ -55,9 +55,9 @@ public static class CharredProps
 
     static void GlassShard(LowPolyBuilder b)
     {
-        GatePieces.Shard(b, Vector3.Zero, 0.55f, 3.1f, 0.12f);
-        GatePieces.Shard(b, new Vector3(0.55f, 0f, 0.3f), 0.3f, 1.5f, -0.35f);
-        GatePieces.Shard(b, new Vector3(-0.45f, 0f, -0.25f), 0.25f, 1.1f, 0.45f);
+        PieceShapes.Shard(b, Vector3.Zero, 0.55f, 3.1f, 0.12f);
+        PieceShapes.Shard(b, new Vector3(0.55f, 0f, 0.3f), 0.3f, 1.5f, -0.35f);
+        PieceShapes.Shard(b, new Vector3(-0.45f, 0f, -0.25f), 0.25f, 1.1f, 0.45f);
     }
 
     /// <summary>The dark banks of the strip: the river runs along z, 1 wide, across the 1 x 1 square.</summary>
@@ -77,7 +77,7 @@ public static class CharredProps
 
     static void EmberRiver(Transform root)
     {
-        GateAssembly.Glow(root, "Embers", "EmberRiverGlow", b =>
+        PieceParts.Glow(root, "Embers", "EmberRiverGlow", b =>
         {
             b.Variation = 0.15f;
             var below = new Vector3(0f, -1f, 0f);

@@ -28,7 +28,7 @@ public static class CommonProps
 
     static void BrazierFire(Transform root)
     {
-        GateAssembly.Glow(root, "Coals", "BrazierCoals", b =>
+        PieceParts.Glow(root, "Coals", "BrazierCoals", b =>
         {
             for (int i = 0; i < 5; i++)
             {
@@ -36,10 +36,10 @@ public static class CommonProps
                 b.Blob(new Vector3(MathF.Sin(a) * 0.3f, 1.27f, MathF.Cos(a) * 0.3f), new Vector3(0.17f, 0.1f, 0.17f), 2, 5, P.Ember);
             }
         }, PieceMaterials.Ember, depth: 0.35f, period: 1.5f, flicker: 0.6f);
-        var flame = GateAssembly.Glow(root, "Flame", "BrazierFlame", b => GatePieces.Flame(b, 0.35f, 0.9f), PieceMaterials.Flame,
+        var flame = PieceParts.Glow(root, "Flame", "BrazierFlame", b => PieceShapes.Flame(b, 0.35f, 0.9f), PieceMaterials.Flame,
             depth: 0.2f, period: 1.2f, flicker: 0.7f);
         flame.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
-        GatePieces.Flicker(flame);
+        PieceParts.Flicker(flame);
         PieceParts.Add(root, "Glow", PieceCache.Mesh("BrazierGlow", b => b.Blob(new Vector3(0f, 1.6f, 0f), new Vector3(1.3f), 3, 8, Color.White)),
             PieceMaterials.Halo("EmberHalo", new Color(1f, 0.55f, 0.2f, 0.16f)));
     }

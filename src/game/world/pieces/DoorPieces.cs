@@ -112,7 +112,7 @@ public static class DoorPieces
             b.Box(new Vector3(0f, 8.3f, 0f), new Vector3(Opening + 4.4f, 1.4f, 2f), P.Obsidian, P.Crimson);
             b.Column(new Vector3(0f, 9f, 0f), 1.4f, 0.4f, 1.8f, 4, P.Obsidian, turnDegrees: 45f);
         });
-        GateAssembly.Glow(root, "Eyes", "DoorArhidemonEyes", b =>
+        PieceParts.Glow(root, "Eyes", "DoorArhidemonEyes", b =>
         {
             foreach (float side in Sides) b.Blob(new Vector3(side * 1.2f, 8.4f, -1.05f), new Vector3(0.45f, 0.25f, 0.1f), 2, 6, P.Lava);
         }, PieceMaterials.Demon, depth: 0.45f, period: 2.2f, flicker: 0.4f);
@@ -122,9 +122,9 @@ public static class DoorPieces
             b.Box(new Vector3(0f, 3.75f, -0.33f), new Vector3(Opening - 0.8f, 6.7f, 0.08f), P.Iron);
         }, b =>
         {
-            GatePieces.Zigzag(b, new Vector3(-0.3f, 0.3f, -0.4f), 6.6f, 0.45f, 7);
-            GatePieces.Zigzag(b, new Vector3(-1.8f, 0.5f, -0.4f), 3f, 0.3f, 3);
-            GatePieces.Zigzag(b, new Vector3(1.6f, 2.5f, -0.4f), 3.5f, 0.3f, 3);
+            PieceShapes.Zigzag(b, new Vector3(-0.3f, 0.3f, -0.4f), 6.6f, 0.45f, 7);
+            PieceShapes.Zigzag(b, new Vector3(-1.8f, 0.5f, -0.4f), 3f, 0.3f, 3);
+            PieceShapes.Zigzag(b, new Vector3(1.6f, 2.5f, -0.4f), 3.5f, 0.3f, 3);
         }, PieceMaterials.Ember);
     }
 }

@@ -33,7 +33,7 @@ public static class FurnaceProps
 
     static void FurnaceFire(Transform root)
     {
-        GateAssembly.Glow(root, "Fire", "FurnaceFire", b =>
+        PieceParts.Glow(root, "Fire", "FurnaceFire", b =>
         {
             b.Box(new Vector3(0f, 1.7f, -3.92f), new Vector3(2.2f, 2f, 0.05f), P.LavaHot);
             b.Column(new Vector3(0.6f, 10.9f, 0.6f), 0.9f, 0.7f, 0.3f, 6, P.Lava);
@@ -63,7 +63,7 @@ public static class FurnaceProps
 
     static void ThroneEmbers(Transform root)
     {
-        GateAssembly.Glow(root, "Embers", "ThroneEmbers", b =>
+        PieceParts.Glow(root, "Embers", "ThroneEmbers", b =>
         {
             for (int i = 0; i < 9; i++)
             {
@@ -99,7 +99,7 @@ public static class FurnaceProps
 
     static void MoltenPool(Transform root)
     {
-        GateAssembly.Glow(root, "Gold", "MoltenPoolGlow", b =>
+        PieceParts.Glow(root, "Gold", "MoltenPoolGlow", b =>
         {
             b.Variation = 0.12f;
             b.Disc(new Vector3(0f, 0.018f, 0f), 0.43f, 12, P.MoltenGold);

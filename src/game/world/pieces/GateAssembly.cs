@@ -15,20 +15,6 @@ public static class GateAssembly
     public static void Frame(Transform root, string meshName, Action<LowPolyBuilder> shape) =>
         PieceParts.Solid(root, "Frame", meshName, shape);
 
-    /// <summary>A glowing part of a frame or wing, breathing with its surface.</summary>
-    public static SceneObject Glow(Transform parent, string name, string meshName, Action<LowPolyBuilder> shape, Material glow,
-        float depth = 0.25f, float period = 2.5f, float flicker = 0.3f)
-    {
-        var part = PieceParts.Add(parent, name, PieceCache.Mesh(meshName, shape), glow);
-        var pulse = part.AddComponent<GlowPulse>();
-        pulse.material = glow;
-        pulse.restEmission = glow.Emission;
-        pulse.depth = depth;
-        pulse.period = period;
-        pulse.flicker = flicker;
-        return part;
-    }
-
     /// <summary>
     /// Two wings hinged at the sides of an opening <paramref name="width"/> wide. <paramref name="leaf"/> shapes the
     /// left wing from its hinge (x = 0) to the middle (x = width / 2); the right one is its mirror image.
@@ -61,7 +47,7 @@ public static class GateAssembly
         Action<LowPolyBuilder>? glow = null, Material? glowMaterial = null)
     {
         var wing = PieceParts.Solid(root, "Wing", meshName, shape);
-        if (glow != null && glowMaterial != null) Glow(wing.Transform, "Glow", meshName + "Glow", glow, glowMaterial);
+        if (glow != null && glowMaterial != null) PieceParts.Glow(wing.Transform, "Glow", meshName + "Glow", glow, glowMaterial);
         GateWings.Sliding(wing, travel);
         return wing;
     }
@@ -71,7 +57,7 @@ public static class GateAssembly
     {
         var wing = PieceParts.Solid(root, name, meshName, b => Mirrored(b, mirror, leaf));
         wing.Transform.LocalPosition = hinge;
-        if (glow != null && glowMaterial != null) Glow(wing.Transform, "Glow", meshName + "Glow", b => Mirrored(b, mirror, glow), glowMaterial);
+        if (glow != null && glowMaterial != null) PieceParts.Glow(wing.Transform, "Glow", meshName + "Glow", b => Mirrored(b, mirror, glow), glowMaterial);
         return wing;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
 using P = Tallowfen.Game.PiecePalette;
 
 namespace Tallowfen.Game;
@@ -35,6 +34,8 @@ public static class GatePieces
         var name = "Gate" + zone;
         return new WorldPiece(name, new Template(name, root => build(root.Transform)), solids);
     }
+
+    static readonly float[] Sides = [-1f, 1f];
 
     // ---- Zone 1: reed-and-stone causeway gate -------------------------------------------------------------
 
@@ -230,10 +231,10 @@ public static class GatePieces
         });
         foreach (float side in Sides)
         {
-            var flame = GateAssembly.Glow(root, side < 0 ? "FlameL" : "FlameR", "Gate5Flame", b => Flame(b, 0.55f, 1.9f),
+            var flame = PieceParts.Glow(root, side < 0 ? "FlameL" : "FlameR", "Gate5Flame", b => PieceShapes.Flame(b, 0.55f, 1.9f),
                 PieceMaterials.Flame, depth: 0.2f, period: 1.3f, flicker: 0.7f);
             flame.Transform.LocalPosition = new Vector3(side * (Half + 1.1f), 10.6f, 0f);
-            Flicker(flame);
+            PieceParts.Flicker(flame);
         }
         GateAssembly.Single(root, "Gate5Curtain", new Vector3(0f, -8.4f, 0f), b =>
         {
@@ -268,12 +269,12 @@ public static class GatePieces
                 b.Column(at - new Vector3(0f, 0.9f + (i % 2) * 0.7f, 0f), 0.03f, 0.25f, 0.9f + (i % 2) * 0.7f, 5, P.Wax);
             }
         });
-        GateAssembly.Glow(root, "Seams", "Gate6Seams", b =>
+        PieceParts.Glow(root, "Seams", "Gate6Seams", b =>
         {
             foreach (float side in Sides)
             {
                 float x = side * (Half + 1.2f);
-                Zigzag(b, new Vector3(x - side * 0.2f, 0.3f, -1.45f), 9f, 0.35f, 6);
+                PieceShapes.Zigzag(b, new Vector3(x - side * 0.2f, 0.3f, -1.45f), 9f, 0.35f, 6);
             }
         }, PieceMaterials.Ember, depth: 0.35f, period: 2.8f, flicker: 0.25f);
         GateAssembly.HingedPair(root, "Gate6Wing", Opening, b =>
@@ -285,7 +286,7 @@ public static class GatePieces
         {
             // The seam where the wings meet glows: a closed gate shows a line of fire.
             b.Box(new Vector3(3.92f, 3.9f, -0.05f), new Vector3(0.14f, 7.4f, 0.62f), P.Ember);
-            Zigzag(b, new Vector3(1.3f, 0.6f, -0.33f), 6f, 0.3f, 5);
+            PieceShapes.Zigzag(b, new Vector3(1.3f, 0.6f, -0.33f), 6f, 0.3f, 5);
         }, PieceMaterials.Ember);
     }
 
@@ -315,7 +316,7 @@ public static class GatePieces
                 b.Stick(new Vector3(x0, y0, 0f), new Vector3(x1, y1, 0f), 0.32f, 5, i % 2 == 0 ? P.Wick : P.Charred);
             }
         });
-        GateAssembly.Glow(root, "Tips", "Gate7Tips", b =>
+        PieceParts.Glow(root, "Tips", "Gate7Tips", b =>
         {
             foreach (float side in Sides)
                 for (int i = 0; i < 3; i++)
@@ -361,7 +362,7 @@ public static class GatePieces
             for (int r = 0; r < 3; r++)
             {
                 float z = -0.7f + r * 0.7f, rise = 3.4f - r * 0.3f;
-                Arc(b, new Vector3(0f, 9.6f, z), Half + 0.9f, rise, 7, 0.32f, P.Bone);
+                PieceShapes.Arc(b, new Vector3(0f, 9.6f, z), Half + 0.9f, rise, 7, 0.32f, P.Bone);
             }
             // The skull at the crown.
             b.Blob(new Vector3(0f, 13.4f, -0.2f), new Vector3(1.2f, 1f, 1.1f), 4, 8, P.Bone);
@@ -390,9 +391,9 @@ public static class GatePieces
             foreach (float side in Sides)
             {
                 float x = side * (Half + 1.2f);
-                Shard(b, new Vector3(x, 0f, 0f), 1.25f, 13f, 0f);
-                Shard(b, new Vector3(x + side * 1f, 0f, 0.5f), 0.75f, 8.5f, -side * 0.08f);
-                Shard(b, new Vector3(x + side * 0.7f, 0f, -0.8f), 0.6f, 5.5f, -side * 0.12f);
+                PieceShapes.Shard(b, new Vector3(x, 0f, 0f), 1.25f, 13f, 0f);
+                PieceShapes.Shard(b, new Vector3(x + side * 1f, 0f, 0.5f), 0.75f, 8.5f, -side * 0.08f);
+                PieceShapes.Shard(b, new Vector3(x + side * 0.7f, 0f, -0.8f), 0.6f, 5.5f, -side * 0.12f);
             }
             b.Box(new Vector3(0f, 10.2f, 0f), new Vector3(Opening + 2.6f, 0.9f, 1.2f), P.Charred, P.CharredLight);
             // The bell of wax hanging in the arch.
@@ -434,7 +435,7 @@ public static class GatePieces
             b.Box(new Vector3(0f, 10.3f, 0f), new Vector3(Opening + 0.6f, 1.4f, 1.6f), P.Obsidian, P.Crimson);
             b.Box(new Vector3(0f, 11.15f, 0f), new Vector3(Opening + 0.6f, 0.3f, 1.7f), P.Gold);
         });
-        GateAssembly.Glow(root, "Channels", "Gate10Channels", b =>
+        PieceParts.Glow(root, "Channels", "Gate10Channels", b =>
         {
             foreach (float side in Sides)
                 b.Box(new Vector3(side * (Half + 1.5f), 6f, -1.6f), new Vector3(0.45f, 11.5f, 0.2f), P.MoltenGold);
@@ -479,7 +480,7 @@ public static class GatePieces
             b.Box(new Vector3(0f, 11f, 0f), new Vector3(Opening + 1f, 2f, 3f), P.Obsidian, P.ObsidianSheen);
             b.Column(new Vector3(0f, 12f, 0f), 2f, 0.6f, 2.4f, 5, P.Obsidian);
         });
-        GateAssembly.Glow(root, "Furnace", "Gate11Glow", b =>
+        PieceParts.Glow(root, "Furnace", "Gate11Glow", b =>
         {
             for (int i = 0; i < 5; i++) b.Box(new Vector3(-2.4f + i * 1.2f, 11f, -1.52f), new Vector3(0.5f, 1.2f, 0.05f), P.LavaHot);
             foreach (float side in Sides) b.Column(new Vector3(side * (Half + 1.7f), 16.3f, 0f), 0.75f, 0.5f, 0.3f, 6, P.Lava);
@@ -494,57 +495,5 @@ public static class GatePieces
             // The furnace shows through the door's grille: the way on is behind the fire.
             for (int i = 0; i < 6; i++) b.Box(new Vector3(-2.5f + i * 1f, 5f, -0.53f), new Vector3(0.22f, 3.8f, 0.06f), P.LavaHot);
         }, PieceMaterials.Lava);
-    }
-
-    // ---- Shared shapes -----------------------------------------------------------------------------------
-
-    static readonly float[] Sides = [-1f, 1f];
-
-    /// <summary>A flame card-cone with its foot at the origin.</summary>
-    public static void Flame(LowPolyBuilder b, float radius, float height)
-    {
-        b.Variation = 0f;
-        b.Blob(new Vector3(0f, height * 0.3f, 0f), new Vector3(radius, height * 0.3f, radius), 3, 6, P.Flame);
-        b.Column(new Vector3(0f, height * 0.3f, 0f), radius, 0f, height * 0.7f, 6, P.LavaHot);
-    }
-
-    /// <summary>Makes a flame part stretch and shrink while seen.</summary>
-    public static void Flicker(SceneObject flame)
-    {
-        var flicker = flame.AddComponent<FlameFlicker>();
-        flicker.watched = flame.GetComponent<MeshRenderer>();
-    }
-
-    /// <summary>A crack of fire climbing <paramref name="height"/> in <paramref name="steps"/> bends.</summary>
-    public static void Zigzag(LowPolyBuilder b, Vector3 from, float height, float swing, int steps)
-    {
-        var p = from;
-        for (int i = 0; i < steps; i++)
-        {
-            var next = from + new Vector3((i % 2 == 0 ? swing : -swing), height * (i + 1) / steps, 0f);
-            b.Stick(p, next, 0.1f, 3, P.Ember);
-            p = next;
-        }
-    }
-
-    /// <summary>A curve of sticks from one side of a span to the other, rising to <paramref name="rise"/> at the middle.</summary>
-    public static void Arc(LowPolyBuilder b, Vector3 center, float halfSpan, float rise, int pieces, float radius, Color color)
-    {
-        Vector3 Point(int i)
-        {
-            float a = MathF.PI * i / pieces;
-            return center + new Vector3(-MathF.Cos(a) * halfSpan, MathF.Sin(a) * rise, 0f);
-        }
-        for (int i = 0; i < pieces; i++) b.Stick(Point(i), Point(i + 1), radius, 4, color);
-    }
-
-    /// <summary>A tall four-sided splinter of black glass, leaning by <paramref name="lean"/> radians.</summary>
-    public static void Shard(LowPolyBuilder b, Vector3 foot, float radius, float height, float lean)
-    {
-        using (b.At(foot, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, lean)))
-        {
-            b.Column(Vector3.Zero, radius, radius * 0.7f, height * 0.75f, 4, P.BlackGlass, turnDegrees: 20f);
-            b.Column(new Vector3(0f, height * 0.75f, 0f), radius * 0.7f, 0f, height * 0.25f, 4, P.GlassSheen, turnDegrees: 20f);
-        }
     }
 }

@@ -34,4 +34,25 @@ public static class PieceParts
     /// <summary>The lit surface with the mesh shaped by <paramref name="shape"/> (made once per name).</summary>
     public static SceneObject Solid(Transform parent, string name, string meshName, Action<LowPolyBuilder> shape, Vector3 position = default) =>
         Add(parent, name, PieceCache.Mesh(meshName, shape), PieceMaterials.Solid, position);
+
+    /// <summary>A glowing part (flame, seam, coals, runes), breathing with its shared surface.</summary>
+    public static SceneObject Glow(Transform parent, string name, string meshName, Action<LowPolyBuilder> shape, Material glow,
+        float depth = 0.25f, float period = 2.5f, float flicker = 0.3f)
+    {
+        var part = Add(parent, name, PieceCache.Mesh(meshName, shape), glow);
+        var pulse = part.AddComponent<GlowPulse>();
+        pulse.material = glow;
+        pulse.restEmission = glow.Emission;
+        pulse.depth = depth;
+        pulse.period = period;
+        pulse.flicker = flicker;
+        return part;
+    }
+
+    /// <summary>Makes a flame part stretch and shrink while seen.</summary>
+    public static void Flicker(SceneObject flame)
+    {
+        var flicker = flame.AddComponent<FlameFlicker>();
+        flicker.watched = flame.GetComponent<MeshRenderer>();
+    }
 }

@@ -69,7 +69,7 @@ public static class PlacePieces
 
     static SceneObject Lit(Transform parent, string name, string mesh, Action<LowPolyBuilder> shape, Material glow, float flicker = 0.4f)
     {
-        var part = GateAssembly.Glow(parent, name, mesh, shape, glow, depth: 0.15f, period: 2.7f, flicker: flicker);
+        var part = PieceParts.Glow(parent, name, mesh, shape, glow, depth: 0.15f, period: 2.7f, flicker: flicker);
         return part;
     }
 

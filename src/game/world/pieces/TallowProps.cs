@@ -32,10 +32,10 @@ public static class TallowProps
 
     static void CandleFlame(Transform root)
     {
-        var flame = GateAssembly.Glow(root, "Flame", "CandleFlame", b => GatePieces.Flame(b, 0.28f, 0.95f), PieceMaterials.Flame,
+        var flame = PieceParts.Glow(root, "Flame", "CandleFlame", b => PieceShapes.Flame(b, 0.28f, 0.95f), PieceMaterials.Flame,
             depth: 0.2f, period: 1.2f, flicker: 0.7f);
         flame.Transform.LocalPosition = new Vector3(0.05f, 6.6f, 0f);
-        GatePieces.Flicker(flame);
+        PieceParts.Flicker(flame);
     }
 
     static void WaxDripRock(LowPolyBuilder b)

@@ -56,7 +56,7 @@ public static class WaxProps
 
     static void WickTip(Transform root)
     {
-        GateAssembly.Glow(root, "Ember", "WickTreeEmber", b =>
+        PieceParts.Glow(root, "Ember", "WickTreeEmber", b =>
         {
             b.Blob(new Vector3(0.25f * MathF.Sin(4 * 1.7f), 5.85f, 0.25f * MathF.Cos(4 * 1.7f)), new Vector3(0.22f, 0.35f, 0.22f), 2, 5, P.Ember);
             for (int i = 0; i < 3; i++)
@@ -88,14 +88,14 @@ public static class WaxProps
 
     static void ChandelierFlames(Transform root)
     {
-        GateAssembly.Glow(root, "Flames", "ChandelierFlames", b =>
+        PieceParts.Glow(root, "Flames", "ChandelierFlames", b =>
         {
             using (b.At(new Vector3(0f, 0.35f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f)))
                 for (int i = 0; i < 5; i++)
                 {
                     float a = i * MathF.Tau / 5f;
                     var d = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-                    using (b.At(d * 1.5f + new Vector3(0f, 0.98f, 0f))) GatePieces.Flame(b, 0.12f, 0.4f);
+                    using (b.At(d * 1.5f + new Vector3(0f, 0.98f, 0f))) PieceShapes.Flame(b, 0.12f, 0.4f);
                 }
         }, PieceMaterials.Flame, depth: 0.2f, period: 1.1f, flicker: 0.8f);
     }
@@ -103,7 +103,7 @@ public static class WaxProps
     static void EmberSeam(Transform root)
     {
         // A crack in the wax crust glowing from below, between charred lips (the body).
-        GateAssembly.Glow(root, "Seam", "EmberSeamGlow", b =>
+        PieceParts.Glow(root, "Seam", "EmberSeamGlow", b =>
         {
             b.Variation = 0.15f;
             SeamPath(b, 0.016f, 1f, P.Ember);
