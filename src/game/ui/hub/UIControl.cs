@@ -56,8 +56,15 @@ public sealed class UIControl : Component
         onRespawn();
     }
 
-    // The damage flash comes with the interface's effects.
-    public void ShowDamageToHeroEffect() => Log.Info("ShowDamageToHeroEffect");
+    bool _damageEffectTold;
+
+    // The damage flash comes with the interface's effects; lava asks for it every frame, so it is told once.
+    public void ShowDamageToHeroEffect()
+    {
+        if (_damageEffectTold) return;
+        _damageEffectTold = true;
+        Log.Info("ShowDamageToHeroEffect: no damage flash yet");
+    }
 
     /// <summary>The save control of the interface.</summary>
     public void PressedSaveGame()

@@ -29,8 +29,8 @@ public sealed class HeroHealthTests : IDisposable
 
         Assert.Equal([0f, LocationScene.MaxHealth], seen); // the death, then the respawn the panel runs
         Assert.Equal(1, respawns());
-        var lines = _scene.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("KillHero") || t.StartsWith("ShowHeroKilledPanel") || t == "ShowDamageToHeroEffect").ToArray();
-        Assert.Equal(["KillHero 1", "KillHero 2", "ShowHeroKilledPanel: no hero-killed panel yet, the hero respawns at once", "KillHero 3", "ShowDamageToHeroEffect"], lines);
+        var lines = _scene.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("KillHero") || t.StartsWith("ShowHeroKilledPanel") || t.StartsWith("ShowDamageToHeroEffect")).ToArray();
+        Assert.Equal(["KillHero 1", "KillHero 2", "ShowHeroKilledPanel: no hero-killed panel yet, the hero respawns at once", "KillHero 3", "ShowDamageToHeroEffect: no damage flash yet"], lines);
     }
 
     [Fact]
