@@ -331,6 +331,19 @@ public sealed class WorldPiecesTests : IDisposable
         Assert.Equal(Quaternion.Identity, hiddenBlades.LocalRotation);
     }
 
+    [Fact]
+    public void Swaying_bobbing_flickering_and_pulsing_pieces_allocate_nothing_once_warm()
+    {
+        string[] moving = ["Reed", "Farm0", "LavaField", "Brazier", "CandleStump", "BoostShrine", "PowerSphere", "HeroSkin6", "Gate5"];
+        for (int i = 0; i < 4; i++)
+            foreach (var name in moving)
+                WorldPieces.Instantiate(name)!.Transform.Position = new Vector3(i * 3f - 6f, 0f, i * 2f);
+        _host.RunFrames(10);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     static List<MeshRenderer> Renderers(SceneObject root)
     {
         var list = new List<MeshRenderer>();
