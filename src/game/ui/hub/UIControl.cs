@@ -56,14 +56,13 @@ public sealed class UIControl : Component
         onRespawn();
     }
 
-    bool _damageEffectTold;
+    /// <summary>How often the damage flash was asked for in this location.</summary>
+    public int DamageEffectsAsked { get; private set; }
 
-    // The damage flash comes with the interface's effects; lava asks for it every frame, so it is told once.
+    // The damage flash comes with the interface's effects; lava asks for it every frame, so the log tells it once.
     public void ShowDamageToHeroEffect()
     {
-        if (_damageEffectTold) return;
-        _damageEffectTold = true;
-        Log.Info("ShowDamageToHeroEffect: no damage flash yet");
+        if (DamageEffectsAsked++ == 0) Log.Info("ShowDamageToHeroEffect: no damage flash yet");
     }
 
     /// <summary>The save control of the interface.</summary>
