@@ -41,9 +41,7 @@ public static class PieceSolids
         for (; part != null; part = part == root ? null : part.Parent)
         {
             var o = part.SceneObject;
-            if (o.GetComponent<ReedSway>() != null || o.GetComponent<LightBob>() != null
-                || o.GetComponent<FlameFlicker>() != null || o.GetComponent<Animator>() != null)
-                return true;
+            if (o.GetComponent<PieceMotion>() != null || o.GetComponent<Animator>() != null) return true;
         }
         return false;
     }
