@@ -329,6 +329,11 @@ class Builder:
             }
             self.areas.append(area)
             self.walk_boxes[z].append((u, v, WALK / 2 + 1.0))
+            if fly:
+                # Will-o'-wisps hover over water, or over the glow of the deeper zones.
+                water = "Pool" if z <= 1 else "RustPool" if z <= 3 else "TallowCrust" if z <= 5 else "EmberSeam" if z <= 7 else "EmberRiver"
+                size = (14.0, 1.0, 10.0) if water in ("Pool", "RustPool", "TallowCrust") else (3.0, 1.0, 16.0)
+                self.props[z].append(self.plain_prop(water, centre, yaw + 20.0, size, y=0.02))
 
     # --- places
     def point(self, kind, zone, pos, yaw, piece, radius=10.0, marker=4.0):
@@ -560,7 +565,7 @@ class Builder:
             placed += 1
         return placed
 
-    def flat_scatter(self, zone, rng, piece, count, size, clearance):
+    def flat_scatter(self, zone, rng, piece, count, size, clearance, tint=None):
         """Flat decoration (pools, crusts, seams): anywhere but places, gates and the road's centre."""
         placed = 0
         outline = self.outlines[zone]
@@ -576,7 +581,7 @@ class Builder:
                 continue
             sx = rng.uniform(*size)
             sz = sx * rng.uniform(0.6, 1.6)
-            self.prop(zone, piece, pos, rng.uniform(0, 360), (sx, 1.0, sz), y=0.02, solid=False)
+            self.prop(zone, piece, pos, rng.uniform(0, 360), (sx, 1.0, sz), y=0.02, tint=tint, solid=False)
             placed += 1
         return placed
 
@@ -705,7 +710,8 @@ class Builder:
                 self.cluster(k, rng, "GlassShard", 10, 4, 4.0, 1.2, (0.6, 1.5))
                 self.cluster(k, rng, "Brazier", 4, 1, 1.0, 1.5, 1.0)
             else:
-                self.flat_scatter(k, rng, "MoltenPool", 16, (3.0, 7.0), 2.0)
+                # Few molten pools, dimmed, so the lava stays the brightest thing and reads as the danger.
+                self.flat_scatter(k, rng, "MoltenPool", 6, (2.5, 5.0), 2.0, tint="#B06A40")
                 self.edge_line(k, rng, ["ObsidianSpire"], 5.0, 2.8, (0.8, 1.5))
                 if k == 11:
                     self.cluster(k, rng, "WickTree", 5, 4, 5.0, 1.8, (0.8, 1.2), tint="#FF9A60")
