@@ -58,7 +58,20 @@ public sealed class MeshCache : IDisposable
             for (int i = 0; i < colors.Length; i++) c[i] = colors[i].ToRaylib();
         }
         Raylib.UploadMesh(ref mesh, false);
+        // The graphics card keeps its copy and drawing never reads these again (a merged batch of scenery
+        // is large); the indices stay, since Raylib draws indexed only while they are there.
+        FreeAfterUpload(ref mesh.Vertices);
+        FreeAfterUpload(ref mesh.Normals);
+        FreeAfterUpload(ref mesh.TexCoords);
+        FreeAfterUpload(ref mesh.Colors);
         return mesh;
+    }
+
+    static unsafe void FreeAfterUpload<T>(ref T* buffer) where T : unmanaged
+    {
+        if (buffer == null) return;
+        Raylib.MemFree(buffer);
+        buffer = null;
     }
 
     /// <summary>The mesh will not be drawn again (a static batch made anew): its copy is freed.</summary>
