@@ -27,7 +27,7 @@ public static class PieceSolids
         return obj;
     }
 
-    /// <summary>Everything of the piece that stands still joins the static scenery; swaying, bobbing, flickering and animated parts stay apart.</summary>
+    /// <summary>Everything of the piece that stands still joins the static scenery; swaying, bobbing, flickering, animated and lighting parts stay apart.</summary>
     public static void MarkStatic(SceneObject obj)
     {
         var renderers = new List<MeshRenderer>();
@@ -41,7 +41,8 @@ public static class PieceSolids
         for (; part != null; part = part == root ? null : part.Parent)
         {
             var o = part.SceneObject;
-            if (o.GetComponent<PieceMotion>() != null || o.GetComponent<Animator>() != null) return true;
+            // A ring changes its look as the hero comes and goes; in a batch every change would remake the batch.
+            if (o.GetComponent<PieceMotion>() != null || o.GetComponent<Animator>() != null || o.GetComponent<PlaceRing>() != null) return true;
         }
         return false;
     }
