@@ -30,7 +30,7 @@ public static class LayoutGeometry
     /// <summary>The two outlines share ground or touch.</summary>
     public static bool Touch(Vector2[] a, Vector2[] b)
     {
-        if (a.Length < 3 || b.Length < 3) return false;
+        if (a.Length < 3 || b.Length < 3 || BoundsApart(a, b) > 0f) return false;
         foreach (var p in a) if (Polygon2D.Contains(b, p)) return true;
         foreach (var p in b) if (Polygon2D.Contains(a, p)) return true;
         for (int i = 0; i < a.Length; i++)
@@ -42,6 +42,28 @@ public static class LayoutGeometry
     /// <summary>Two convex outlines (boxes) share ground beyond a sliver of <paramref name="tolerance"/> along a common edge.</summary>
     public static bool Overlap(Vector2[] a, Vector2[] b, float tolerance = 0.01f) =>
         Touch(Shrunk(a, tolerance), Shrunk(b, tolerance));
+
+    /// <summary>How far apart the two outlines' bounding rectangles are; 0 when they meet.</summary>
+    public static float BoundsApart(Vector2[] a, Vector2[] b)
+    {
+        var (minA, maxA) = Bounds(a);
+        var (minB, maxB) = Bounds(b);
+        float dx = MathF.Max(0f, MathF.Max(minA.X - maxB.X, minB.X - maxA.X));
+        float dz = MathF.Max(0f, MathF.Max(minA.Y - maxB.Y, minB.Y - maxA.Y));
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+
+    static (Vector2 min, Vector2 max) Bounds(Vector2[] outline)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var p in outline)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
+    }
 
     /// <summary>Shortest distance between two outlines; 0 when they touch.</summary>
     public static float Gap(Vector2[] a, Vector2[] b)

@@ -59,7 +59,7 @@ public static class LocationLayoutCheck
         {
             var a = layout.Zones[i];
             var b = layout.Zones[j];
-            if (LayoutGeometry.Gap(a.Ground, b.Ground) < ZoneGap)
+            if (LayoutGeometry.BoundsApart(a.Ground, b.Ground) < ZoneGap && LayoutGeometry.Gap(a.Ground, b.Ground) < ZoneGap)
                 problems.Add($"{a.Zone} and {b.Zone}: their grounds touch; zones meet only through a passage");
         }
     }
