@@ -44,7 +44,7 @@ public sealed class Engine
     /// <summary>The frame's steps in the order they run; the one place that order is written down.</summary>
     public static readonly FramePhase[] Phases =
     [
-        FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.Update, FramePhase.Physics,
+        FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.Update, FramePhase.Physics, FramePhase.Navigation,
         FramePhase.Routines, FramePhase.SceneLoads, FramePhase.Tweens, FramePhase.LateUpdate, FramePhase.Render,
         FramePhase.EndOfFrame, FramePhase.Destroy, FramePhase.Preferences,
     ];
@@ -66,6 +66,7 @@ public sealed class Engine
             case FramePhase.Pointer: UI.PointerRouter.RouteFrame(Input); break;
             case FramePhase.Update: Lifecycle.RunUpdates(); break;
             case FramePhase.Physics: Physics.PhysicsWorld.Step(GameTime.Delta); break;
+            case FramePhase.Navigation: Navigation.NavigationWorld.Step(GameTime.Delta); break;
             case FramePhase.Routines: Coroutines.RunFrame(GameTime.NowAsDouble, GameTime.RealtimeAsDouble); break;
             case FramePhase.SceneLoads: Scenes.Tick(); break;
             case FramePhase.Tweens: Tweens.TweenRunner.Step(GameTime.Delta, GameTime.UnscaledDelta); break;

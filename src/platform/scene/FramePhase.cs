@@ -12,6 +12,8 @@ public enum FramePhase
     Update,
     /// <summary>Moving bodies, then trigger enter and leave from this frame's overlaps.</summary>
     Physics,
+    /// <summary>Navigation agents walk their paths over the navigation surface.</summary>
+    Navigation,
     /// <summary>Timed routines (waits of game time, frames and conditions).</summary>
     Routines,
     /// <summary>Background scene loads and their activation.</summary>
