@@ -3,7 +3,9 @@ using Tallowfen.Platform;
 namespace Tallowfen.Game;
 
 /// <summary>
-/// Owns the one saved record of the run: reads it at start-up (or starts a new game) and writes it on request.
+/// Owns the one saved record of the run: reads it at start-up (the backup when the file is damaged, else a new
+/// game) and writes it on request. Nothing the player had is destroyed on the way: a damaged or repaired file is
+/// kept aside, and a file that cannot be opened at all is not written over.
 /// </summary>
 public sealed class SaveDataManager : Component
 {
@@ -17,6 +19,21 @@ public sealed class SaveDataManager : Component
     Action? _onGameDataLoaded;
 
     public SavedData? SavedData => _saveData;
+
+    /// <summary>Told once when the save file cannot be opened at all.</summary>
+    public const string SavingOffNotice = "Your saved progress could not be opened, so progress will not be saved this time.";
+
+    /// <summary>Told once after a save failed, and again only after one has got through.</summary>
+    public const string SaveFailedNotice = "The game could not be saved. It keeps trying.";
+
+    // At most this many repairs are written out one by one; a damaged file can hold thousands.
+    const int RepairLinesLogged = 20;
+
+    bool _savingOff;
+    bool _saveFailing;
+
+    /// <summary>The file could not be opened this run: it holds something unknown, and nothing is written over it.</summary>
+    public bool SavingOff => _savingOff;
 
     public string fullPath => Path.Combine(App.DataPath, dataFileName);
 
@@ -40,21 +57,6 @@ public sealed class SaveDataManager : Component
     {
         if (Instance == this) Instance = null;
     }
-
-    /// <summary>Told once when the save file cannot be opened at all.</summary>
-    public const string SavingOffNotice = "Your saved progress could not be opened, so progress will not be saved this time.";
-
-    /// <summary>Told once after a save failed, and again only after one has got through.</summary>
-    public const string SaveFailedNotice = "The game could not be saved. It keeps trying.";
-
-    // At most this many repairs are written out one by one; a damaged file can hold thousands.
-    const int RepairLinesLogged = 20;
-
-    bool _savingOff;
-    bool _saveFailing;
-
-    /// <summary>The file could not be opened this run: it holds something unknown, and nothing is written over it.</summary>
-    public bool SavingOff => _savingOff;
 
     /// <summary>Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once.</summary>
     public void LoadGame(Action onGameDataLoaded)
