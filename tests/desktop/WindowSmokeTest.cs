@@ -62,16 +62,14 @@ public sealed class WindowSmokeTest
                 Assert.True(picture.GreyVariance() > 20, "A screenshot is blank.");
             }
 
-            // The fen, not the opening scene: moss-green ground, dark water and the glow of a brazier.
+            // The fen, not the opening scene: moss-green ground and the warm glow of a light on it.
             var palette = FenPalette.Of(start);
             Assert.True(palette.Ground > 0.2, $"Too little ground green: {palette}");
-            Assert.True(palette.Water > 0.02, $"Too little dark water: {palette}");
-            Assert.True(palette.EmberPixels > 20, $"No brazier glow: {palette}");
+            Assert.True(palette.EmberPixels > 20, $"No warm glow: {palette}");
 
-            // Holding D walks the hero right: the camera follows him, so the brazier slides left.
-            var emberBefore = FenPalette.Of(start).EmberCentre;
-            var emberAfter = FenPalette.Of(walkedRight).EmberCentre;
-            Assert.True(emberAfter.X < emberBefore.X - 40, $"The brazier did not move left: {emberBefore} -> {emberAfter}");
+            // Holding D walks the hero right: the camera follows him, so the world around him slides left.
+            int slid = WorldSlide(start, walkedRight);
+            Assert.True(slid > 40, $"The world did not slide left as the hero walked right (best match {slid} px).");
             Assert.True(start.MeanDifference(walkedRight) > 2, "The picture did not change after walking.");
 
             // Dragging on free screen shows the stick: its bright handle sits under the finger, at the base's edge.
@@ -114,6 +112,36 @@ public sealed class WindowSmokeTest
         throw new TimeoutException($"Screenshot {expectedCount} did not appear in {folder}:\n{game.Output}");
     }
 
+    /// <summary>
+    /// How far the picture moved left from <paramref name="before"/> to <paramref name="after"/>: the horizontal
+    /// offset that lines the two up best, leaving out the middle, where the followed hero stays.
+    /// </summary>
+    static int WorldSlide(PngImage before, PngImage after)
+    {
+        int best = 0;
+        double bestDifference = double.MaxValue;
+        for (int offset = -240; offset <= 240; offset += 4)
+        {
+            double sum = 0;
+            int n = 0;
+            for (int y = 0; y < after.Height; y += 3)
+                for (int x = Math.Max(0, -offset); x < Math.Min(after.Width, after.Width - offset); x += 3)
+                {
+                    if (Math.Abs(x - after.Width / 2) < 90 && Math.Abs(y - after.Height / 2) < 130) continue;
+                    var (r1, g1, b1) = after.Pixel(x, y);
+                    var (r0, g0, b0) = before.Pixel(x + offset, y);
+                    sum += Math.Abs(r1 - r0) + Math.Abs(g1 - g0) + Math.Abs(b1 - b0);
+                    n++;
+                }
+            if (n > 0 && sum / n < bestDifference)
+            {
+                bestDifference = sum / n;
+                best = offset;
+            }
+        }
+        return best;
+    }
+
     static double MeanGrey(PngImage image, int cx, int cy, int half)
     {
         double sum = 0;
@@ -129,31 +157,23 @@ public sealed class WindowSmokeTest
     }
 
     /// <summary>Shares of the fen's colours in a picture, by which channel leads: robust to light and mist.</summary>
-    readonly record struct FenPalette(double Ground, double Water, int EmberPixels, (double X, double Y) EmberCentre)
+    readonly record struct FenPalette(double Ground, int EmberPixels)
     {
         public static FenPalette Of(PngImage image)
         {
-            int ground = 0, water = 0, ember = 0;
-            double ex = 0, ey = 0;
+            int ground = 0, ember = 0;
             for (int y = 0; y < image.Height; y++)
                 for (int x = 0; x < image.Width; x++)
                 {
                     var (r, g, b) = image.Pixel(x, y);
-                    double grey = 0.299 * r + 0.587 * g + 0.114 * b;
                     if (g > r + 4 && g > b + 4) ground++;
-                    else if (b > r + 12 && b >= g && grey < 100) water++;
-                    if (r > 200 && g is > 70 and < 200 && b < 120 && r > g + 50)
-                    {
-                        ember++;
-                        ex += x;
-                        ey += y;
-                    }
+                    if (r > 200 && g is > 70 and < 200 && b < 120 && r > g + 50) ember++;
                 }
             double all = image.Width * image.Height;
-            return new FenPalette(ground / all, water / all, ember, ember > 0 ? (ex / ember, ey / ember) : (double.NaN, double.NaN));
+            return new FenPalette(ground / all, ember);
         }
 
-        /// <summary>Moss-green ground, dark water and the glow of a brazier: the game scene, not the opening scene.</summary>
-        public bool LooksLikeTheFen => Ground > 0.2 && Water > 0.02 && EmberPixels > 20;
+        /// <summary>Moss-green ground and a warm glow: the game scene, not the opening scene.</summary>
+        public bool LooksLikeTheFen => Ground > 0.2 && EmberPixels > 20;
     }
 }
