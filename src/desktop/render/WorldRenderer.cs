@@ -20,6 +20,7 @@ public sealed class WorldRenderer : IDisposable
     readonly LitShader _shader;
     readonly LitShader? _instancedShader;
     readonly MeshCache _meshes = new();
+    readonly DynamicMeshPainter _dynamicMeshes = new();
     readonly VisibleSet _visible = new();
     readonly WorldTextPainter _texts;
     Raylib_cs.Material _material;
@@ -94,6 +95,9 @@ public sealed class WorldRenderer : IDisposable
         // The movers crowd round the hero, in front of the scenery: drawn first, they hide it from shading.
         foreach (var group in set.Groups) DrawGroup(group);
         foreach (var batch in set.StaticBatches) DrawSurface(batch.Mesh, batch.Material ?? VisibleSet.FallbackMaterial, WorldSpace);
+        var (dynamicDraws, dynamicTriangles) = _dynamicMeshes.Draw(camera, _shader, _material);
+        DrawCalls += dynamicDraws;
+        Triangles += dynamicTriangles;
         if (set.Transparent.Length > 0)
         {
             Rlgl.DisableDepthMask(); // see-through surfaces do not hide what lies behind them
@@ -175,6 +179,7 @@ public sealed class WorldRenderer : IDisposable
     {
         StaticScenery.MeshRetired -= _meshes.Release;
         _meshes.Dispose();
+        _dynamicMeshes.Dispose();
         _shader.Dispose();
         _instancedShader?.Dispose();
         // The materials' shaders belong to the lit shaders; only their maps are freed here.
