@@ -1,0 +1,294 @@
+using System.Numerics;
+
+namespace Tallowfen.Platform.Navigation;
+
+/// <summary>
+/// Paths over one surface: an A* search from triangle to triangle, each step entering the next triangle where the
+/// way to the goal would cross the shared edge, then the funnel pulls the corridor's edges tight into straight
+/// lines. Its working arrays are sized once per surface; a search allocates nothing.
+/// </summary>
+internal sealed class NavPathFinder
+{
+    readonly NavSurface _surface;
+    readonly float[] _cost;
+    readonly int[] _parent;
+    readonly Vector2[] _entry;
+    readonly int[] _openStamp;
+    readonly int[] _closedStamp;
+    readonly int[] _heap;
+    readonly float[] _heapKey;
+    readonly int[] _heapSlot;
+    int _heapCount;
+    int _stamp;
+
+    // The corridor, goal first while it is gathered, then the funnel's portals and the corners it finds.
+    readonly int[] _chain;
+    readonly Vector2[] _left;
+    readonly Vector2[] _right;
+    readonly Vector2[] _corners;
+
+    public NavPathFinder(NavSurface surface)
+    {
+        _surface = surface;
+        int n = Math.Max(1, surface.TriangleCount);
+        _cost = new float[n];
+        _parent = new int[n];
+        _entry = new Vector2[n];
+        _openStamp = new int[n];
+        _closedStamp = new int[n];
+        _heap = new int[n];
+        _heapKey = new float[n];
+        _heapSlot = new int[n];
+        _chain = new int[n];
+        _left = new Vector2[n + 1];
+        _right = new Vector2[n + 1];
+        _corners = new Vector2[n + 2];
+    }
+
+    /// <summary>
+    /// The path from a point in triangle <paramref name="startTriangle"/> to one in <paramref name="goalTriangle"/>.
+    /// When the goal cannot be reached the path ends at the reachable point nearest to it, marked partial.
+    /// </summary>
+    public bool Find(Vector2 start, int startTriangle, Vector2 goal, int goalTriangle, NavMeshPath path)
+    {
+        int reached = Search(start, startTriangle, goal, goalTriangle);
+        var end = goal;
+        var status = NavMeshPathStatus.PathComplete;
+        if (reached != goalTriangle)
+        {
+            status = NavMeshPathStatus.PathPartial;
+            end = _surface.ClosestPoint(reached, goal);
+        }
+        int count = Pull(start, end, reached);
+        path.Set(_corners.AsSpan(0, count), _surface.Height, status);
+        return true;
+    }
+
+    int Search(Vector2 start, int startTriangle, Vector2 goal, int goalTriangle)
+    {
+        NextStamp();
+        _heapCount = 0;
+        _cost[startTriangle] = 0f;
+        _parent[startTriangle] = -1;
+        _entry[startTriangle] = start;
+        Push(startTriangle, Vector2.Distance(start, goal));
+        int nearest = startTriangle;
+        float nearestDistance = float.MaxValue;
+        while (_heapCount > 0)
+        {
+            int t = Pop();
+            if (t == goalTriangle) return t;
+            _closedStamp[t] = _stamp;
+            float toGoal = Vector2.Distance(_surface.ClosestPoint(t, goal), goal);
+            if (toGoal < nearestDistance)
+            {
+                nearestDistance = toGoal;
+                nearest = t;
+            }
+            var from = _entry[t];
+            for (int e = 0; e < 3; e++)
+            {
+                int next = _surface.Neighbours[t * 3 + e];
+                if (next < 0 || _closedStamp[next] == _stamp) continue;
+                var (a, b) = _surface.Edge(t, e);
+                var crossing = BestCrossing(from, goal, a, b);
+                float cost = _cost[t] + Vector2.Distance(from, crossing);
+                if (next == goalTriangle) cost += Vector2.Distance(crossing, goal);
+                bool open = _openStamp[next] == _stamp;
+                if (open && cost >= _cost[next]) continue;
+                _cost[next] = cost;
+                _parent[next] = t;
+                _entry[next] = crossing;
+                float key = cost + (next == goalTriangle ? 0f : Vector2.Distance(crossing, goal));
+                if (open) Decrease(next, key);
+                else Push(next, key);
+            }
+        }
+        return nearest;
+    }
+
+    /// <summary>Where on edge a–b the way from p to g is shortest: straight through it, or mirrored off it when both lie on one side.</summary>
+    static Vector2 BestCrossing(Vector2 p, Vector2 g, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        float lengthSquared = ab.LengthSquared();
+        if (lengthSquared <= 0f) return a;
+        float sp = NavSurface.Cross(a, b, p), sg = NavSurface.Cross(a, b, g);
+        if (sp * sg > 0f)
+        {
+            // Mirror the goal over the edge's line.
+            var foot = a + ab * (Vector2.Dot(g - a, ab) / lengthSquared);
+            g = foot * 2f - g;
+            sg = -sg;
+        }
+        float denominator = sp - sg;
+        float s;
+        if (MathF.Abs(denominator) < 1e-12f) s = Vector2.Dot(p - a, ab) / lengthSquared;
+        else
+        {
+            var hit = p + (g - p) * (sp / denominator);
+            s = Vector2.Dot(hit - a, ab) / lengthSquared;
+        }
+        // A little way in from the corners, so the estimate never grazes a corner it cannot pass.
+        return a + ab * Math.Clamp(s, 0.001f, 0.999f);
+    }
+
+    /// <summary>The funnel over the corridor from the start triangle to <paramref name="last"/>; returns how many corners it wrote.</summary>
+    int Pull(Vector2 start, Vector2 end, int last)
+    {
+        int length = 0;
+        for (int t = last; t >= 0; t = _parent[t]) _chain[length++] = t;
+        Array.Reverse(_chain, 0, length);
+        int portals = 0;
+        _left[portals] = start;
+        _right[portals] = start;
+        portals++;
+        for (int i = 0; i + 1 < length; i++)
+        {
+            int t = _chain[i], next = _chain[i + 1];
+            for (int e = 0; e < 3; e++)
+            {
+                if (_surface.Neighbours[t * 3 + e] != next) continue;
+                var (from, to) = _surface.Edge(t, e);
+                // Walking out of a counter-clockwise triangle, the edge's far end is on the left.
+                _left[portals] = to;
+                _right[portals] = from;
+                portals++;
+                break;
+            }
+        }
+        _left[portals] = end;
+        _right[portals] = end;
+        portals++;
+
+        int count = 0;
+        _corners[count++] = start;
+        Vector2 apex = start, left = start, right = start;
+        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
+        for (int i = 1; i < portals; i++)
+        {
+            var l = _left[i];
+            var r = _right[i];
+            if (NavSurface.Cross(apex, right, r) >= 0f)
+            {
+                if (apex == right || NavSurface.Cross(apex, left, r) < 0f)
+                {
+                    right = r;
+                    rightIndex = i;
+                }
+                else
+                {
+                    count = AddCorner(count, left);
+                    apex = left;
+                    apexIndex = leftIndex;
+                    right = left = apex;
+                    rightIndex = leftIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
+                }
+            }
+            if (NavSurface.Cross(apex, left, l) <= 0f)
+            {
+                if (apex == left || NavSurface.Cross(apex, right, l) > 0f)
+                {
+                    left = l;
+                    leftIndex = i;
+                }
+                else
+                {
+                    count = AddCorner(count, right);
+                    apex = right;
+                    apexIndex = rightIndex;
+                    right = left = apex;
+                    rightIndex = leftIndex = apexIndex;
+                    i = apexIndex;
+                    continue;
+                }
+            }
+        }
+        return AddCorner(count, end);
+    }
+
+    int AddCorner(int count, Vector2 corner)
+    {
+        if (count > 0 && Vector2.DistanceSquared(_corners[count - 1], corner) < 1e-10f) return count;
+        if (count < _corners.Length) _corners[count++] = corner;
+        return count;
+    }
+
+    void NextStamp()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_openStamp);
+            Array.Clear(_closedStamp);
+            _stamp = 1;
+        }
+    }
+
+    void Push(int t, float key)
+    {
+        _openStamp[t] = _stamp;
+        int slot = _heapCount++;
+        _heap[slot] = t;
+        _heapKey[t] = key;
+        _heapSlot[t] = slot;
+        Up(slot);
+    }
+
+    void Decrease(int t, float key)
+    {
+        _heapKey[t] = key;
+        Up(_heapSlot[t]);
+    }
+
+    int Pop()
+    {
+        int top = _heap[0];
+        _openStamp[top] = 0;
+        int last = _heap[--_heapCount];
+        if (_heapCount > 0)
+        {
+            _heap[0] = last;
+            _heapSlot[last] = 0;
+            Down(0);
+        }
+        return top;
+    }
+
+    void Up(int slot)
+    {
+        int t = _heap[slot];
+        float key = _heapKey[t];
+        while (slot > 0)
+        {
+            int parent = (slot - 1) / 2;
+            int p = _heap[parent];
+            if (_heapKey[p] <= key) break;
+            _heap[slot] = p;
+            _heapSlot[p] = slot;
+            slot = parent;
+        }
+        _heap[slot] = t;
+        _heapSlot[t] = slot;
+    }
+
+    void Down(int slot)
+    {
+        int t = _heap[slot];
+        float key = _heapKey[t];
+        while (true)
+        {
+            int child = slot * 2 + 1;
+            if (child >= _heapCount) break;
+            if (child + 1 < _heapCount && _heapKey[_heap[child + 1]] < _heapKey[_heap[child]]) child++;
+            int c = _heap[child];
+            if (_heapKey[c] >= key) break;
+            _heap[slot] = c;
+            _heapSlot[c] = slot;
+            slot = child;
+        }
+        _heap[slot] = t;
+        _heapSlot[t] = slot;
+    }
+}
