@@ -2,7 +2,7 @@ namespace Tallowfen.Game;
 
 /// <summary>
 /// One enemy's runtime record: a copy of its area's enemy-table row plus the enemy's id.
-/// The row's index, area and zone are not copied. (The owning spawn area, _areaItem, joins when spawn areas exist.)
+/// The row's index, area and zone are not copied.
 /// </summary>
 public sealed class EnemyGameData
 {
@@ -21,10 +21,12 @@ public sealed class EnemyGameData
     readonly Resources _resource1;
     readonly float _resourceCount1;
     readonly float _resourceWeight1;
+    readonly AreaItem? _areaItem;
 
-    public EnemyGameData(EnemyData row, int id)
+    public EnemyGameData(EnemyData row, int id, AreaItem? areaItem = null)
     {
         _id = id;
+        _areaItem = areaItem;
         _behaviourType = row.behaviourType;
         _speedWalk = row.speedWalk;
         _speedRunFromHero = row.speedRunFromHero;
@@ -53,6 +55,9 @@ public sealed class EnemyGameData
     public float ResourceWeight0 => _resourceWeight0;
     public Resources Resource1 => _resource1;
     public float ResourceWeight1 => _resourceWeight1;
+
+    /// <summary>The spawn area this enemy belongs to.</summary>
+    public AreaItem? AreaItem => _areaItem;
 
     // The diamond-bought bonuses can rise at any time, so the rewards are worked out on every read.
 

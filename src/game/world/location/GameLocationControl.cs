@@ -30,11 +30,13 @@ public sealed partial class GameLocationControl : Component
     public HeroMain? _heroMain;
 
     CameraToGateEffect? _cameraToGateEffectControl;
+    EnemySpawner? _enemySpawner;
 
     public bool IsControlHero => _controlType == ControlType.activeHero;
     public int ControlTypeCounter => controlTypeCounter;
     public CameraControl cameraControl => _cameraControl;
     public HeroMain? heroMain => _heroMain;
+    public EnemySpawner? EnemySpawner => _enemySpawner;
 
     /// <summary>
     /// Stick x plus the keys' "Horizontal" axis, not clamped. The keys count only while the player steers: they
@@ -55,6 +57,7 @@ public sealed partial class GameLocationControl : Component
         }
         Instance = this;
         _cameraToGateEffectControl = GetComponent<CameraToGateEffect>();
+        _enemySpawner = GetComponent<EnemySpawner>();
     }
 
     protected override void Start()
