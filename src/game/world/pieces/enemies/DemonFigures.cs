@@ -73,8 +73,8 @@ public static class DemonFigures
             {
                 // Great horns sweep out, back and up.
                 var bend = root + new Vector3(0.26f * side, 0.12f, -0.06f);
-                b.Stick(root, bend, 0.08f, 4, look.Horns, 0.06f);
-                b.Stick(bend, bend + new Vector3(0.08f * side, look.HornLength + 0.3f, -0.12f), 0.06f, 4, look.Horns, 0f);
+                b.Stick(root, bend, 0.08f, 3, look.Horns, 0.06f);
+                b.Stick(bend, bend + new Vector3(0.08f * side, look.HornLength + 0.3f, -0.12f), 0.06f, 3, look.Horns, 0f);
             }
             else b.Stick(root, root + new Vector3(0.14f * side, look.HornLength, -0.08f), 0.06f, 4, look.Horns, 0f);
             if (look.Drips is { } drips) b.Blob(new Vector3(0.34f * side, 1.14f, 0f), new Vector3(0.12f, 0.1f, 0.12f), 2, 4, drips);
@@ -87,15 +87,23 @@ public static class DemonFigures
         }
     }
 
-    /// <summary>What burns inside: the eyes, the mouth and, deeper down, the cracks in the hide.</summary>
+    /// <summary>What burns inside: the eyes, the mouth and, deeper down, a seam in the chest. Flat slits: only their fronts show.</summary>
     static void Ember(LowPolyBuilder b, DemonLook look, bool big)
     {
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            using (b.At(new Vector3(0.1f * side, 1.35f, 0.42f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f * side)))
-                b.Box(Vector3.Zero, new Vector3(0.1f, 0.055f, 0.04f), look.Ember);
-        b.Box(new Vector3(0f, 1.24f, 0.44f), new Vector3(0.18f, 0.03f, 0.03f), look.Ember);
+            Slit(b, new Vector3(0.1f * side, 1.35f, 0.44f), 0.11f, 0.055f, -0.35f * side, look.Ember);
+        Slit(b, new Vector3(0f, 1.24f, 0.455f), 0.2f, 0.035f, 0f, look.Ember);
         if (look.Spikes > 0 || big)
-            b.Box(new Vector3(0f, 0.86f, 0.33f), new Vector3(0.05f, 0.3f, 0.03f), look.Ember); // a seam down the chest
+            Slit(b, new Vector3(0f, 0.9f, 0.35f), 0.05f, 0.3f, 0f, look.Ember);
+    }
+
+    static void Slit(LowPolyBuilder b, Vector3 center, float width, float height, float tilt, Color color)
+    {
+        using (b.At(center, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, tilt)))
+        {
+            float w = width * 0.5f, h = height * 0.5f;
+            b.Card(new Vector3(-w, -h, 0f), new Vector3(w, -h, 0f), new Vector3(w, h, 0f), new Vector3(-w, h, 0f), color);
+        }
     }
 
     static void Arms(LowPolyBuilder b, DemonLook look)

@@ -44,7 +44,7 @@ public static class SoulFigures
     public static void BuildWisp(SceneObject root, int zone)
     {
         var look = SoulLook.Zones[zone];
-        var model = FigureFrame.Build(root, WispHeight + 0.6f, WispHeight - 0.35f);
+        var model = FigureFrame.Build(root, WispHeight + 0.95f, WispHeight - 0.35f);
         PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("WispBody" + zone, b => Wisp(b, look)), Body(zone, look));
         PieceParts.Add(model.Transform, "Halo", PieceCache.Mesh("WispHalo", b => b.Blob(Vector3.Zero, new Vector3(0.62f), 3, 6, Color.White)),
             Halo(zone, look));
