@@ -190,8 +190,8 @@ public sealed class EnemyNav : Component
         float min = area.MinFindWalkPointDist, max = area.MaxFindWalkPointDist;
         float distance = min + (max - min) * GameRandom.Value;
         var candidate = Transform.Position + Direction(GameRandom.InsideUnitSphere) * distance;
-        if (!FindPointInOwnArea(candidate, area)) return;
-        _agent?.SetDestination(hit.position);
+        // A point the agent cannot walk to would leave it walking nowhere for good: try again next frame.
+        if (!FindPointInOwnArea(candidate, area) || _agent == null || !_agent.SetDestination(hit.position)) return;
         SetSpeed(Data?.SpeedWalk ?? 0f);
         _navState = NavState.walkToPoint;
         main?.PlayGoSkin();
