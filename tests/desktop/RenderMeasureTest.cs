@@ -23,12 +23,13 @@ public sealed class RenderMeasureTest
                 ["--data-dir", data, "--size", "640x360", "--bench-scene", "--measure", "--screenshot-after", "3", shot], timeoutSeconds: 120);
 
             Assert.True(exitCode == 0, "The measurement did not end cleanly:\n" + output);
-            Assert.Contains($"Measured at 640x360 on {Environment.ProcessorCount} cores", output);
+            Assert.Contains($"Measured at 640x360 on {Environment.ProcessorCount} cores through 1 camera,", output);
             var full = Regex.Match(output, @"full frame: ([0-9.]+) frames per second .*, (\d+) draw calls of (\d+) triangles for (\d+) renderers and batches in view");
-            var bare = Regex.Match(output, @"bare frame: ([0-9.]+) frames per second");
+            var bare = Regex.Match(output, @"bare frame: ([0-9.]+) frames per second .*, the same (\d+) draw calls");
             Assert.True(full.Success && bare.Success, "Both frame rates should be printed:\n" + output);
             Assert.True(Number(full, 1) > 0 && Number(bare, 1) > 0, output);
             double drawCalls = Number(full, 2), inView = Number(full, 4);
+            Assert.Equal(drawCalls, Number(bare, 2));
             Assert.True(Number(full, 3) > 0, output);
             // Hundreds of movers share three looks and the props lie merged in batches: one call stands for many.
             Assert.True(drawCalls * 2 < inView, $"{drawCalls} draw calls for {inView} things in view:\n{output}");

@@ -42,7 +42,7 @@ internal sealed class FrameMeasure
     public void DrawBareFrame()
     {
         Raylib.BeginDrawing();
-        foreach (var (camera, seen) in _seen) _world.DrawAgain(camera, seen);
+        _world.DrawAgain(_seen);
         Raylib.EndDrawing();
     }
 
@@ -97,7 +97,7 @@ internal sealed class FrameMeasure
     void Report(string bare)
     {
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"Measured at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} on {Environment.ProcessorCount} cores, copies drawn {(_world.IsInstancing ? "instanced" : "one by one")}:"));
+            $"Measured at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} on {Environment.ProcessorCount} cores through {_seen.Count} camera{(_seen.Count == 1 ? "" : "s")}, copies drawn {(_world.IsInstancing ? "instanced" : "one by one")}:"));
         Log.Info(_fullReport);
         Log.Info(bare);
     }

@@ -65,15 +65,15 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// What <paramref name="camera"/> saw, gathered once into <paramref name="seen"/> and now drawn as it was:
-    /// the bare cost of the same draws, without the game's frame or culling.
+    /// What the cameras saw, each gathered once into its set and now drawn as it was: the bare cost of the same
+    /// draws, without the game's frame or culling.
     /// </summary>
-    public void DrawAgain(EngineCamera camera, VisibleSet seen)
+    public void DrawAgain(IReadOnlyList<(EngineCamera camera, VisibleSet seen)> views)
     {
         DrawCalls = 0;
         Surfaces = 0;
         Triangles = 0;
-        DrawView(camera, seen);
+        foreach (var (camera, seen) in views) DrawView(camera, seen);
     }
 
     void DrawView(EngineCamera camera, VisibleSet set)
