@@ -58,6 +58,7 @@ public sealed class WorldRenderer : IDisposable
         Triangles = 0;
         foreach (var camera in EngineCamera.AllEnabled)
         {
+            if (OnlyClears(camera)) continue;
             _visible.Collect(camera);
             DrawView(camera, _visible);
             _texts.Draw(camera);
@@ -73,7 +74,16 @@ public sealed class WorldRenderer : IDisposable
         DrawCalls = 0;
         Surfaces = 0;
         Triangles = 0;
-        foreach (var (camera, seen) in views) DrawView(camera, seen);
+        foreach (var (camera, seen) in views)
+            if (!OnlyClears(camera)) DrawView(camera, seen);
+    }
+
+    /// <summary>Clears for a camera that draws no layer (the interface's stand-ins); true when that is all it does.</summary>
+    static bool OnlyClears(EngineCamera camera)
+    {
+        if (camera.CullingMask != 0) return false;
+        Clear(camera);
+        return true;
     }
 
     void DrawView(EngineCamera camera, VisibleSet set)
