@@ -58,6 +58,7 @@ public static class GameSceneBuilder
         location._cameraControl = cameras;
         location.joystick = joystick;
         location._heroMain = hero;
+        LocationEffects.Wire(location, hero.Transform);
 
         // The interface hub starts the periodic save; the save on focus loss (and on closing the window)
         // belongs to the data hub kept from the opening scene.

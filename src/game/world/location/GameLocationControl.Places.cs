@@ -41,25 +41,36 @@ public sealed partial class GameLocationControl
         return position;
     }
 
-    /// <summary>
-    /// An arrow from the hero towards the place of that kind, made under the arrows' parent. The arrow's own
-    /// behaviour (its target and tint) belongs to the arrow template.
-    /// </summary>
-    public SceneObject? GetArrowToInteractivePointBase(LocationInteractivePointType type) => MakeArrow(type);
+    /// <summary>An arrow from the hero towards the hero base (or a quest place), made under the arrows' parent.</summary>
+    public HeroArrowToInteractivePoint? GetArrowToInteractivePointBase(LocationInteractivePointType type)
+    {
+        var arrow = MakeArrow();
+        arrow?.InitBase(InteractivePointPosition(type));
+        return arrow;
+    }
 
     /// <inheritdoc cref="GetArrowToInteractivePointBase"/>
-    public SceneObject? GetArrowToInteractivePointQuest(LocationInteractivePointType type) => MakeArrow(type);
+    public HeroArrowToInteractivePoint? GetArrowToInteractivePointQuest(LocationInteractivePointType type)
+    {
+        var arrow = MakeArrow();
+        arrow?.InitQuest(InteractivePointPosition(type));
+        return arrow;
+    }
 
-    SceneObject? MakeArrow(LocationInteractivePointType type) =>
-        Make(_heroArrowToInteractivePointPrefab, _heroArrowIndicatorCont, null, "arrow to a place");
+    HeroArrowToInteractivePoint? MakeArrow() =>
+        Make(_heroArrowToInteractivePointPrefab, _heroArrowIndicatorCont, null, "arrow to a place")?.GetComponent<HeroArrowToInteractivePoint>();
 
     /// <summary>An area's 3D indicator, made under the indicators' parent at the given spot.</summary>
     public SceneObject? GetInArea3DIndicator(Transform posTransform) =>
         Make(_inAreaIndicator3DPrefab, _indicator3DCont, posTransform.Position, "in-area indicator");
 
     /// <summary>The floating XP text at the target's position, upright, with no parent.</summary>
-    public SceneObject? ShowAddedXPEffect(Transform targetTransform, float xp) =>
-        Make(_addedXPEffectPrefab, null, targetTransform.Position, "XP text", Quaternion.Identity);
+    public AddedXPEffect? ShowAddedXPEffect(Transform targetTransform, float xp)
+    {
+        var effect = Make(_addedXPEffectPrefab, null, targetTransform.Position, "XP text", Quaternion.Identity)?.GetComponent<AddedXPEffect>();
+        effect?.Init(xp);
+        return effect;
+    }
 
     public void ShowCutSceneObjQuest3() => ShowQuestCutSceneObject(_quest3CutscenePrefab, _quest3CutsceneCont, SevenSeconds, 3);
     public void ShowCutSceneObjQuest4() => ShowQuestCutSceneObject(_quest4CutscenePrefab, _quest4CutsceneCont, NineSeconds, 4);

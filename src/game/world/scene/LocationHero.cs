@@ -31,6 +31,7 @@ public static class LocationHero
         var main = hero.AddComponent<HeroMain>();
         main.heroTransform = hero.Transform;
         main._heroBugControl = hero.AddComponent<HeroBagControl>();
+        HeroCombat.Attach(hero);
 
         var move = hero.AddComponent<HeroMoveControl>();
         move.heroRigidbody = body;

@@ -87,8 +87,8 @@ public sealed class PlacesAndMadeObjectsTests : IDisposable
         Location._indicator3DCont = indicators;
         Location._inAreaIndicator3DPrefab = new Template("Indicator", _ => { });
         Location._heroArrowIndicatorCont = arrows;
-        Location._heroArrowToInteractivePointPrefab = new Template("Arrow", _ => { });
-        Location._addedXPEffectPrefab = new Template("XP", _ => { });
+        Location._heroArrowToInteractivePointPrefab = new Template("Arrow", o => o.AddComponent<HeroArrowToInteractivePoint>());
+        Location._addedXPEffectPrefab = new Template("XP", o => o.AddComponent<AddedXPEffect>());
         var tilted = LocationScene.Point("Tilted kill", new Vector3(1f, 0f, 1f));
         tilted.Rotation = Transform.FromYaw(40f);
 

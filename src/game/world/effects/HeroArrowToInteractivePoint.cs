@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The arrow at the hero's feet that points to the hero base or a quest place, with what it leads to and how
+/// many metres are left.
+/// </summary>
+public sealed class HeroArrowToInteractivePoint : Component
+{
+    public Transform? _headerTextCont;
+    public WorldText? _headerText;
+    public WorldText? _distText;
+    public Transform? _arrowCont;
+    public Transform? _targerForText;
+    /// <summary>The arrow picture; its material is this arrow's own, so the tint stays on it.</summary>
+    public MeshRenderer? _arrowSprite;
+    public Color _colorBase = Color.FromBytes(120, 230, 255);
+    public Color _colorQuest = Color.FromBytes(255, 214, 90);
+
+    Vector3 _targretPos;
+    bool _isInit;
+    public string s = string.Empty;
+    // The line is formatted again only when the distance moved by a thousandth, not every frame the hero walks.
+    long _distanceKey = long.MinValue;
+
+    public bool IsInit => _isInit;
+    public Vector3 TargetPosition => _targretPos;
+
+    public void InitBase(Vector3 targretPos) => Init(targretPos, _colorBase);
+
+    public void InitQuest(Vector3 targretPos) => Init(targretPos, _colorQuest);
+
+    void Init(Vector3 targretPos, Color tint)
+    {
+        _targretPos = targretPos;
+        _isInit = true;
+        _distanceKey = long.MinValue;
+        SetHeaderText(string.Empty);
+        if (_arrowSprite?.Material is { } material) material.Color = tint;
+    }
+
+    public void SetHeaderText(string headerS)
+    {
+        if (_headerText != null) _headerText.Text = headerS;
+    }
+
+    public void DestroySelf() => SceneObject.Destroy(SceneObject);
+
+    protected override void LateUpdate()
+    {
+        if (!_isInit) return;
+        if (_arrowCont != null)
+        {
+            var direction = _targretPos - _arrowCont.Position;
+            if (direction.LengthSquared() > 1e-8f) _arrowCont.Rotation = Transform.LookRotation(direction, Vector3.UnitY);
+        }
+        if (_headerTextCont != null && _targerForText != null) _headerTextCont.Position = _targerForText.Position;
+
+        float distance = Vector3.Distance(Transform.Position, _targretPos);
+        long key = (long)MathF.Floor(distance * 1000f);
+        if (key == _distanceKey) return;
+        _distanceKey = key;
+        s = ValueConvertor.DigitToString(distance) + " m";
+        if (_distText != null) _distText.Text = s;
+    }
+}
