@@ -45,19 +45,66 @@ ZONE_NAMES = [
 
 # Ground A, ground B, sky and fog, fog density, ambient, sun colour, sun intensity, sun yaw, sun pitch, ceiling.
 LOOKS = [
-    ("#3E5A30", "#78806A", "#A7B8B8", 0.009, "#66727A", "#FFF2DA", 1.1, 35, 42, None),
-    ("#4E6A3E", "#8C9080", "#B6C2BC", 0.010, "#6E7880", "#FFF6E4", 1.05, 50, 38, None),
-    ("#4A3020", "#8E4424", "#B07A4C", 0.012, "#72503A", "#FFB474", 1.0, 240, 20, None),
-    ("#3A261C", "#9C4C28", "#8E5E40", 0.014, "#6C4A3C", "#FFA466", 0.95, 250, 16, None),
-    ("#9A6E30", "#E2D4A8", "#D6B262", 0.015, "#927248", "#FFA040", 1.05, 260, 14, None),
-    ("#82561E", "#EADCB4", "#C89A4A", 0.017, "#8E6A42", "#FF9436", 1.0, 270, 12, None),
-    ("#E8DABA", "#B89E74", "#6C5A4E", 0.014, "#A07852", "#FFD094", 0.6, 300, 60, None),
-    ("#D4BE96", "#94785A", "#5A4A40", 0.016, "#967048", "#FFC47E", 0.55, 310, 62, None),
-    ("#4C3C3A", "#201C26", "#4A1C18", 0.016, "#7A3426", "#FF5C3C", 0.8, 120, 32, None),
-    ("#3E3232", "#18141C", "#36110F", 0.019, "#803022", "#FF4A2E", 0.75, 130, 30, None),
-    ("#2E1C20", "#7C2018", "#22100A", 0.014, "#B0542A", "#FFB446", 0.4, 0, 75, 34.0),
-    ("#341618", "#9A3214", "#1A0805", 0.016, "#BC5C28", "#FFC050", 0.35, 0, 75, 32.0),
+    ("#4A7032", "#6E705A", "#C9D3D0", 0.005, "#7C8A90", "#FFF4E0", 1.0, 35, 42, None),
+    ("#5A8040", "#7E7E6A", "#D3D8CE", 0.0058, "#828C90", "#FFF0D4", 1.0, 50, 38, None),
+    ("#563A26", "#8A4628", "#B88450", 0.006, "#8A7262", "#FFC288", 1.0, 240, 28, None),
+    ("#44301F", "#9C4A26", "#A06A44", 0.0066, "#86685A", "#FFB070", 1.0, 250, 22, None),
+    ("#B07A30", "#ECDCAA", "#E2BE62", 0.0078, "#A08C70", "#FFB050", 0.95, 260, 16, None),
+    ("#98621E", "#F2E4B8", "#DAAA4E", 0.0088, "#9C8468", "#FFA444", 0.95, 270, 14, None),
+    ("#F0E4C8", "#C4A67A", "#7A6A60", 0.006, "#B4A494", "#FFE2BC", 0.6, 300, 60, None),
+    ("#E2CEA8", "#9C7E5A", "#665448", 0.0068, "#A89880", "#FFD49A", 0.58, 310, 62, None),
+    ("#4E4240", "#1E1A24", "#4E1C16", 0.006, "#7A5A56", "#FF6C4C", 0.95, 120, 32, None),
+    ("#463A3A", "#18141C", "#40140F", 0.0066, "#7C5450", "#FF5838", 0.95, 130, 30, None),
+    ("#3A2428", "#A8401C", "#2C1208", 0.005, "#B06A48", "#FFB850", 0.5, 0, 75, 34.0),
+    ("#3C2024", "#C05418", "#220A06", 0.0056, "#B87048", "#FFC458", 0.45, 0, 75, 32.0),
 ]
+
+# The small life of each zone: the tint of its tufts, pebbles and trodden road (None: none of that kind), of its
+# border rocks, the landmarks that stand in the lanes between the areas, and the flat piece that
+# spots the areas' own ground.
+def kit(tuft, pebble, path, rock, marks, flat, reeds=None):
+    return {"tuft": tuft, "pebble": pebble, "path": path, "rock": rock, "marks": marks, "flat": flat, "reeds": reeds}
+
+
+def mix(a, b, t, k=1.0):
+    """The colour between two html colours, a shade lighter (k above 1) or darker."""
+    ca = [int(a[i:i + 2], 16) for i in (1, 3, 5)]
+    cb = [int(b[i:i + 2], 16) for i in (1, 3, 5)]
+    return "#%02X%02X%02X" % tuple(max(0, min(255, round((x + (y - x) * t) * k))) for x, y in zip(ca, cb))
+
+
+KITS = [
+    kit("#86A250", "#A4A69C", "#A09878", "#8C8E8C",
+        [("Alder", (0.9, 1.3)), ("StandingStone", (0.8, 1.2)), ("Alder", (0.8, 1.2)), ("Rock", (0.8, 1.4))], "Pool", True),
+    kit("#94AC5C", "#B0B0A4", "#A8A084", "#949690",
+        [("StandingStone", (0.9, 1.3)), ("Alder", (0.9, 1.3)), ("Rock", (0.8, 1.5))], "Pool", True),
+    kit("#A48C54", "#84705E", "#8E6E4E", "#8C7464",
+        [("SunkenHut", (0.9, 1.15)), ("LeaningPost", (0.8, 1.3)), ("PeatMound", (0.8, 1.5))], "RustPool", True),
+    kit("#94784A", "#76604E", "#86664A", "#806456",
+        [("LeaningPost", (0.9, 1.4)), ("SunkenHut", (0.9, 1.2)), ("PeatMound", (0.8, 1.6))], "RustPool", True),
+    kit("#CCA462", "#EEE2C0", "#D2B070", "#D8B478",
+        [("CandleStump", (1.0, 1.7)), ("WaxDripRock", (0.8, 1.3)), ("Rock", (0.7, 1.1))], "TallowCrust"),
+    kit("#C09654", "#F4E8C8", "#CCA466", "#D4AE74",
+        [("CandleStump", (1.1, 1.8)), ("WaxDripRock", (0.9, 1.4))], "TallowCrust"),
+    kit(None, "#FAF0DA", "#D4BC94", "#F0E2C8",
+        [("MeltedStatue", (0.9, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("WickTree", (0.9, 1.3))], "EmberSeam"),
+    kit("#4A3C34", "#F2E6CC", "#C2A880", "#E6D6BA",
+        [("WickTree", (0.9, 1.35)), ("WickTree", (0.8, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("MeltedStatue", (0.9, 1.1))], "EmberSeam"),
+    kit(None, "#34303E", "#7A6660", "#4A3E42",
+        [("GlassShard", (0.9, 1.6)), ("Brazier", (1.0, 1.0)), ("GlassShard", (0.7, 1.3))], "EmberRiver"),
+    kit(None, "#2E2A36", "#705C58", "#42363A",
+        [("GlassShard", (1.0, 1.7)), ("BoneArch", (0.9, 1.1)), ("Brazier", (1.0, 1.0))], "EmberRiver"),
+    kit(None, "#3A2A30", "#7A4632", "#3A262C",
+        [("ObsidianSpire", (0.8, 1.3)), ("Brazier", (1.0, 1.0)), ("ObsidianSpire", (0.6, 1.0))], "MoltenPool"),
+    kit(None, "#3E2A30", "#80482E", "#3E282C",
+        [("ObsidianSpire", (0.8, 1.3)), ("WickTree", (0.9, 1.2)), ("Brazier", (1.0, 1.0))], "MoltenPool"),
+]
+
+# Lane spots between and beside the spawn areas (u, v in the zone's frame), where landmarks gather.
+LANE_SPOTS = [(0.0, 49.0), (0.0, 93.0), (0.0, 137.0), (-22.0, 49.0), (22.0, 49.0), (-22.0, 93.0), (22.0, 93.0),
+              (-22.0, 137.0), (22.0, 137.0), (-42.0, 30.0), (42.0, 30.0), (-42.0, 60.0), (42.0, 60.0), (-42.0, 100.0),
+              (42.0, 100.0), (-42.0, 135.0), (42.0, 135.0), (-8.0, 30.0), (8.0, 30.0)]
+
 
 SOUL_SKIN, WISP_SKIN, DEMON_SKIN, BIG_DEMON_SKIN = "SoulSkin", "WispSkin", "DemonSkin", "DemonBigSkin"
 FLY_AREAS = {7, 19, 40, 58}
@@ -528,7 +575,8 @@ class Builder:
                     off = rng.uniform(1.3, 2.4)
                     q = (p[0] + out[0] * off, p[1] + out[1] * off)
                     s_ = rng.uniform(0.9, 1.5)
-                    self.props[k].append(self.plain_prop("BorderRock", q, rng.uniform(0, 360), (s_, s_ * rng.uniform(0.8, 1.3), s_)))
+                    self.props[k].append(self.plain_prop("BorderRock", q, rng.uniform(0, 360), (s_, s_ * rng.uniform(0.8, 1.3), s_),
+                                                         tint=KITS[k]["rock"]))
         # The passages' sides, too: rocks along both long edges between the zones.
         for passage in self.passages:
             k = int(passage["to"][4:])
@@ -545,7 +593,7 @@ class Builder:
                     if side[0] * d[0] + side[1] * d[1] < 0:
                         side = (-side[0], -side[1])
                     q = (p[0] + side[0] * 2.2, p[1] + side[1] * 2.2)
-                    self.props[k].append(self.plain_prop("BorderRock", q, (t * 977) % 360, 1.2))
+                    self.props[k].append(self.plain_prop("BorderRock", q, (t * 977) % 360, 1.2, tint=KITS[k]["rock"]))
 
     def scatter(self, zone, rng, piece, count, clearance, scale, solid=True, tint=None, y=0.0, tries=40):
         placed = 0
@@ -731,6 +779,88 @@ class Builder:
                     self.props[k].append(self.plain_prop("Stalactite", pos, rng.uniform(0, 360), sc, y=ceiling - 8.0 * sc))
                     placed += 1
 
+    def life(self):
+        """The small life of every zone: a trodden road, landmark groups in the lanes, patches, tufts and pebbles
+        everywhere, the areas' own ground spotted, so that every view of the hero has something near."""
+        for k in range(12):
+            kt = KITS[k]
+            rng = random.Random(5000 + k)
+            f = self.frames[k]
+            outline = self.outlines[k]
+            # The road: worn strips along it, end to end, a little askew.
+            for a, b in self.road[k]:
+                length = math.hypot(b[0] - a[0], b[1] - a[1])
+                yaw = math.degrees(math.atan2(b[0] - a[0], b[1] - a[1]))
+                for s in range(int(length / 2.2) + 1):
+                    t = min(1.0, s * 2.2 / max(length, 1e-6))
+                    p = (a[0] + (b[0] - a[0]) * t + rng.uniform(-0.5, 0.5), a[1] + (b[1] - a[1]) * t + rng.uniform(-0.5, 0.5))
+                    if point_in(outline, p):
+                        self.props[k].append(self.plain_prop("GroundPatch", p, yaw + rng.uniform(-10, 10),
+                                                             (rng.uniform(4.2, 5.2), 1.0, rng.uniform(3.0, 3.8)), y=0.004, tint=kt["path"]))
+            # Landmarks gather in the lanes: one big piece with two smaller ones beside it.
+            for u, v in LANE_SPOTS:
+                c = f.p(u + rng.uniform(-2, 2), v + rng.uniform(-2, 2))
+                marks = kt["marks"]
+                for i in range(3):
+                    piece, scale = marks[(i + int(u + v)) % len(marks)] if i else marks[0]
+                    pos = c if i == 0 else (c[0] + rng.uniform(-4.5, 4.5), c[1] + rng.uniform(-4.5, 4.5))
+                    if self.free(k, pos, 1.5):
+                        sc = rng.uniform(*scale) * (1.0 if i == 0 else 0.8)
+                        self.prop(k, piece, pos, rng.uniform(0, 360), sc)
+            # The areas' own ground: a patch or two of the zone's flat piece, colour patches, tufts and pebbles.
+            for area in self.areas:
+                if area["zone"] != "Zone%d" % k:
+                    continue
+                cx, cz = area["walkArea"]["center"][0], area["walkArea"]["center"][2]
+                cu, cv = f.local((cx, cz))
+                for _ in range(2):
+                    p = f.p(cu + rng.uniform(-11, 11), cv + rng.uniform(-11, 11))
+                    self.props[k].append(self.plain_prop("GroundPatch", p, rng.uniform(0, 360),
+                                                         (rng.uniform(4, 8), 1.0, rng.uniform(3, 6)), y=0.006, tint=self.patch_tint(k, rng)))
+                for _ in range(2 if k < 10 else 1):
+                    p = f.p(cu + rng.uniform(-10, 10), cv + rng.uniform(-10, 10))
+                    sz = rng.uniform(2.0, 4.0) if kt["flat"] in ("Pool", "RustPool", "TallowCrust", "MoltenPool") else rng.uniform(1.2, 2.0)
+                    tint = "#B06A40" if kt["flat"] == "MoltenPool" else None
+                    self.props[k].append(self.plain_prop(kt["flat"], p, rng.uniform(0, 360), (sz, 1.0, sz * rng.uniform(0.7, 1.4)), y=0.02, tint=tint))
+                for _ in range(14):
+                    p = f.p(cu + rng.uniform(-12.5, 12.5), cv + rng.uniform(-12.5, 12.5))
+                    self.small(k, rng, p)
+            # Everywhere else: patches, tufts and pebbles over the open ground.
+            xs = [p[0] for p in outline]
+            zs = [p[1] for p in outline]
+            placed = 0
+            for _ in range(4000):
+                if placed >= 260:
+                    break
+                p = (rng.uniform(min(xs), max(xs)), rng.uniform(min(zs), max(zs)))
+                if not point_in(outline, p) or edge_dist(outline, p) < 1.0:
+                    continue
+                if any(math.hypot(p[0] - x, p[1] - z) < rad for x, z, rad in self.reserved[k]):
+                    continue
+                if placed % 6 == 0:
+                    self.props[k].append(self.plain_prop("GroundPatch", p, rng.uniform(0, 360),
+                                                         (rng.uniform(3, 9), 1.0, rng.uniform(2.5, 6)), y=0.008, tint=self.patch_tint(k, rng)))
+                else:
+                    self.small(k, rng, p)
+                placed += 1
+
+    @staticmethod
+    def patch_tint(k, rng):
+        """Patches keep close to the zone's own two grounds, a shade off, so they read as moss, crust or ash, not holes."""
+        a, b = LOOKS[k][0], LOOKS[k][1]
+        return rng.choice((mix(a, b, 0.15, 0.86), mix(a, b, 0.85, 1.06), mix(a, b, 0.5, 0.9)))
+
+    def small(self, k, rng, p):
+        """A tuft, a reed or a few pebbles: nothing that stops anyone."""
+        kt = KITS[k]
+        roll = rng.random()
+        if kt["reeds"] and roll < 0.25:
+            self.props[k].append(self.plain_prop("Reed", p, rng.uniform(0, 360), rng.uniform(0.6, 1.0), tint=None if k < 2 else "#A8905C"))
+        elif kt["tuft"] and roll < 0.7:
+            self.props[k].append(self.plain_prop("Tussock", p, rng.uniform(0, 360), rng.uniform(0.7, 1.4), tint=kt["tuft"]))
+        else:
+            self.props[k].append(self.plain_prop("Pebbles", p, rng.uniform(0, 360), rng.uniform(0.6, 1.3), tint=kt["pebble"]))
+
     def set_pieces(self):
         """The great landmarks, where the camera sees them whole: at the back of their zones, away from the road."""
         for k, spots in ((8, ((-40.0, 139.0), (40.0, 139.0))), (9, ((-40.0, 139.0), (40.0, 139.0), (-43.0, 55.0)))):
@@ -817,6 +947,7 @@ class Builder:
         self.set_pieces()
         self.build_lava()
         self.landmarks()
+        self.life()
         self.border_rocks()
         for z in self.zones:
             z["props"] = self.props[int(z["zone"][4:])]

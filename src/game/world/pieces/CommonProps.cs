@@ -5,13 +5,62 @@ using P = Tallowfen.Game.PiecePalette;
 
 namespace Tallowfen.Game;
 
-/// <summary>Pieces of any zone: the ember brazier, and the boulders that line the edge of the walkable ground.</summary>
+/// <summary>
+/// Pieces of any zone: the ember brazier, the boulders that line the edge of the walkable ground, and the small
+/// life underfoot (tufts, pebbles, patches of trodden or crusted ground), pale so a zone's tint gives their colour.
+/// </summary>
 public static class CommonProps
 {
     public static IEnumerable<WorldPiece> Pieces()
     {
         yield return Props.Simple("Brazier", Brazier, [SolidShape.Cylinder(Vector3.Zero, 0.6f, 1.3f)], BrazierFire);
         yield return Props.Simple("BorderRock", BorderRock, [SolidShape.Box(new Vector3(0f, 1.5f, 0f), new Vector3(2.4f, 3f, 2.4f))]);
+        yield return Props.Flat("Tussock", Tussock);
+        yield return Props.Flat("Pebbles", Pebbles);
+        yield return Props.Flat("GroundPatch", GroundPatch);
+    }
+
+    /// <summary>A low tuft the hero wades through: a few stiff blades round a mound, knee high at most.</summary>
+    static void Tussock(LowPolyBuilder b)
+    {
+        b.Blob(new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.2f, 0.5f), 2, 6, P.Shade(P.White, 0.72f), 0.25f, 291);
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * 0.9f;
+            float r = 0.12f + 0.2f * ((i * 5) % 4) / 3f;
+            var foot = new Vector3(MathF.Sin(a) * r, 0.05f, MathF.Cos(a) * r);
+            var tip = foot * 2.2f + new Vector3(0f, 0.45f + 0.2f * (i % 3), 0f);
+            b.Stick(foot, tip, 0.06f, 3, i % 2 == 0 ? P.White : P.Shade(P.White, 0.84f), 0.01f);
+        }
+    }
+
+    /// <summary>Three or four stones half sunk in the ground, too small to stop anyone.</summary>
+    static void Pebbles(LowPolyBuilder b)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * 1.7f + 0.3f;
+            float r = i == 0 ? 0f : 0.45f + 0.12f * i;
+            float s = i == 0 ? 0.32f : 0.2f - 0.02f * i;
+            b.Blob(new Vector3(MathF.Sin(a) * r, s * 0.35f, MathF.Cos(a) * r), new Vector3(s * 1.2f, s * 0.8f, s), 2, 5,
+                P.Shade(P.White, 0.78f), 0.25f, 301 + i, P.White);
+        }
+    }
+
+    /// <summary>A patch of ground 1 x 1 lying just above it: worn earth, crust or ash, in the colour it is tinted.</summary>
+    static void GroundPatch(LowPolyBuilder b)
+    {
+        const int sides = 12;
+        var below = new Vector3(0f, -1f, 0f);
+        var y = new Vector3(0f, 0.01f, 0f);
+        for (int j = 0; j < sides; j++)
+        {
+            float a0 = j * MathF.Tau / sides, a1 = (j + 1) * MathF.Tau / sides;
+            float r0 = 0.44f + 0.06f * LowPolyBuilder.Noise(311, j), r1 = 0.44f + 0.06f * LowPolyBuilder.Noise(311, (j + 1) % sides);
+            var d0 = new Vector3(MathF.Sin(a0), 0f, MathF.Cos(a0)) * r0 + y;
+            var d1 = new Vector3(MathF.Sin(a1), 0f, MathF.Cos(a1)) * r1 + y;
+            b.Triangle(y, d0, d1, below, P.White);
+        }
     }
 
     static void Brazier(LowPolyBuilder b)
@@ -46,8 +95,9 @@ public static class CommonProps
 
     static void BorderRock(LowPolyBuilder b)
     {
-        b.Blob(new Vector3(0f, 1.2f, 0f), new Vector3(1.3f, 1.5f, 1.25f), 3, 7, P.Stone, 0.18f, 281, P.PaleStone);
-        b.Blob(new Vector3(0.7f, 0.5f, 0.5f), new Vector3(0.7f, 0.6f, 0.6f), 3, 6, P.DarkStone, 0.2f, 282);
-        b.Blob(new Vector3(-0.6f, 0.35f, -0.5f), new Vector3(0.6f, 0.45f, 0.55f), 2, 6, P.DarkStone, 0.2f, 283);
+        // Pale, so each zone's tint turns it to its own stone: grey in the fen, peat, tallow, wax, char, obsidian.
+        b.Blob(new Vector3(0f, 1.2f, 0f), new Vector3(1.3f, 1.5f, 1.25f), 3, 7, P.Shade(P.White, 0.82f), 0.18f, 281, P.White);
+        b.Blob(new Vector3(0.7f, 0.5f, 0.5f), new Vector3(0.7f, 0.6f, 0.6f), 3, 6, P.Shade(P.White, 0.6f), 0.2f, 282);
+        b.Blob(new Vector3(-0.6f, 0.35f, -0.5f), new Vector3(0.6f, 0.45f, 0.55f), 2, 6, P.Shade(P.White, 0.6f), 0.2f, 283);
     }
 }

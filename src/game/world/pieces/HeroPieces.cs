@@ -17,7 +17,10 @@ public static class HeroPieces
 
     static readonly Color LanternEmission = new(0.95f, 0.66f, 0.26f);
     static readonly Color HaloEmission = new(1f, 0.78f, 0.3f);
-    static readonly Color BodyGlow = new(0.16f, 0.11f, 0.06f);
+    static readonly Color BodyGlow = new(0.36f, 0.28f, 0.16f);
+
+    /// <summary>A little larger than life, so he reads at once among the props from the high camera.</summary>
+    const float Stature = 1.15f;
 
     public static IEnumerable<WorldPiece> Pieces()
     {
@@ -35,8 +38,8 @@ public static class HeroPieces
         PieceParts.Add(t, "Shadow", PieceCache.Mesh("HeroShadow", b => b.Disc(new Vector3(0f, 0.02f, 0f), 0.55f, 10, Color.White)),
             PieceMaterials.Halo("HeroShadow", new Color(0f, 0f, 0f, 0.38f)));
         // The pool of lantern light he carries over the dark ground.
-        PieceParts.Add(t, "LanternLight", PieceCache.Mesh("HeroLanternPool", b => b.Disc(new Vector3(0f, 0.015f, 0f), 1.8f, 14, Color.White)),
-            PieceMaterials.Halo("HeroLanternPool", new Color(1f, 0.8f, 0.45f, 0.22f)), new Vector3(0.25f, 0f, 0.3f));
+        PieceParts.Add(t, "LanternLight", PieceCache.Mesh("HeroLanternPool", b => b.Disc(new Vector3(0f, 0.015f, 0f), 2.2f, 14, Color.White)),
+            PieceMaterials.Halo("HeroLanternPool", new Color(1f, 0.86f, 0.52f, 0.38f)), new Vector3(0.25f, 0f, 0.3f));
         PieceParts.Empty(t, SkinParentName);
     }
 
@@ -47,7 +50,9 @@ public static class HeroPieces
         // He carries his own warmth: a faint glow of his own keeps him bright in the darkest zones' light.
         var body = PieceMaterials.Glow("Hero", BodyGlow);
         var top = PieceParts.Add(t, "Top", PieceCache.Mesh("HeroTop" + level, b => Top(b, look)), body);
-        PieceParts.Add(t, "Bottom", PieceCache.Mesh("HeroBottom" + level, b => Bottom(b, look)), body);
+        var bottom = PieceParts.Add(t, "Bottom", PieceCache.Mesh("HeroBottom" + level, b => Bottom(b, look)), body);
+        top.Transform.LocalScale = new Vector3(Stature);
+        bottom.Transform.LocalScale = new Vector3(Stature);
 
         var hand = LanternHand;
         var lantern = PieceCache.Material("HeroLantern", () => new Material("HeroLantern", P.LanternLight) { Emission = LanternEmission });
@@ -61,7 +66,7 @@ public static class HeroPieces
         pulse.flicker = 0.6f;
         PieceParts.Add(top.Transform, "LanternGlow",
             PieceCache.Mesh("HeroLanternGlow" + level, b => b.Blob(Vector3.Zero, new Vector3(look.LanternGlow * 0.5f), 3, 6, Color.White)),
-            PieceMaterials.Halo("HeroLanternGlow", new Color(1f, 0.82f, 0.45f, 0.15f)), hand);
+            PieceMaterials.Halo("HeroLanternGlow", new Color(1f, 0.84f, 0.5f, 0.24f)), hand);
 
         if (look.Halo)
         {

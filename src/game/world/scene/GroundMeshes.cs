@@ -116,10 +116,13 @@ public static class GroundMeshes
     /// <summary>Broad patches of the two colours, pushed apart so they read from the camera, with a fine grain of light and dark.</summary>
     internal static Color Shade(Vector2 p, Color a, Color b, int seed)
     {
-        float n = Noise(p, seed);
+        // Stretched about the middle and eased twice, so most ground is clearly one colour or the other
+        // with a short blend between: patches of moss and stone, peat and rust, rather than a murky average.
+        float n = Math.Clamp((Noise(p, seed) - 0.5f) * 1.7f + 0.5f, 0f, 1f);
+        n = n * n * (3f - 2f * n);
         n = n * n * (3f - 2f * n);
         var c = Color.Lerp(a, b, n);
-        float grain = 0.9f + 0.2f * ValueNoise(p / 1.3f, seed + 31);
+        float grain = 0.84f + 0.32f * ValueNoise(p / 1.3f, seed + 31);
         return new Color(c.R * grain, c.G * grain, c.B * grain, 1f);
     }
 

@@ -11,9 +11,12 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class LocationCameras
 {
-    /// <summary>Offset from the hero and the aim above his feet: a high three-quarter view, as phone action games have.</summary>
-    public static readonly Vector3 Offset = new(0f, 14f, -11f);
-    public static readonly Vector3 Aim = new(0f, 1f, 0f);
+    /// <summary>
+    /// Offset from the hero and the aim above his feet: a high three-quarter view, as phone action games have,
+    /// tipped enough to see the zone's landmarks ahead melt into its mist.
+    /// </summary>
+    public static readonly Vector3 Offset = new(0f, 13f, -13.5f);
+    public static readonly Vector3 Aim = new(0f, 1.5f, 0f);
     public const float FarClip = 190f;
     public const string FlyEnemyLayer = "FlyEnemy";
 

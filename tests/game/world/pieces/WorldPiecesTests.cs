@@ -32,16 +32,16 @@ public sealed class WorldPiecesTests : IDisposable
         "Reed", "StandingStone", "Alder", "CausewayStone", "Pool", "Rock", "SunkenHut", "LeaningPost", "RustPool", "PeatMound",
         "CandleStump", "WaxDripRock", "TallowCrust", "MeltedStatue", "WickTree", "BuriedChandelier", "EmberSeam",
         "BoneArch", "WaxBellTower", "GlassShard", "EmberRiver", "Furnace", "WickThrone", "Stalactite", "ObsidianSpire", "MoltenPool",
-        "Brazier", "BorderRock",
+        "Brazier", "BorderRock", "Tussock", "Pebbles", "GroundPatch",
     ]);
 
     public static TheoryData<string> AllPieces => new(WorldPieces.Names);
 
     /// <summary>Flat pieces of 1 x 1, scaled by the location to their size.</summary>
-    static readonly string[] Flat = ["LavaField", "Pool", "RustPool", "TallowCrust", "EmberSeam", "EmberRiver", "MoltenPool"];
+    static readonly string[] Flat = ["LavaField", "Pool", "RustPool", "TallowCrust", "EmberSeam", "EmberRiver", "MoltenPool", "GroundPatch"];
 
     /// <summary>Pieces the hero walks over or never reaches: no footprint.</summary>
-    static readonly string[] Open = [.. Flat, "CausewayStone", "Reed", "Stalactite", "Hero", "HeroSkin0", "HeroSkin1", "HeroSkin2", "HeroSkin3", "HeroSkin4", "HeroSkin5", "HeroSkin6"];
+    static readonly string[] Open = [.. Flat, "CausewayStone", "Reed", "Tussock", "Pebbles", "Stalactite", "Hero", "HeroSkin0", "HeroSkin1", "HeroSkin2", "HeroSkin3", "HeroSkin4", "HeroSkin5", "HeroSkin6"];
     static readonly string[] Wings = ["WingL", "WingR", "Wing"];
 
     [Theory]
