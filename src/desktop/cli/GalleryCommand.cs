@@ -6,7 +6,8 @@ namespace Tallowfen.Desktop.Cli;
 
 /// <summary>
 /// "gallery NAME": one world piece alone in the window, framed by a camera, to look at it or screenshot it.
-/// Several names separated by commas stand side by side; "Hero+HeroSkin3" puts a skin on the hero.
+/// Several names separated by commas stand side by side; "Hero+HeroSkin3" puts a skin on the hero; "SoulSkin@3" is
+/// the zone-3 soul, "--state 2" makes it walk.
 /// </summary>
 public static class GalleryCommand
 {
@@ -23,6 +24,7 @@ public static class GalleryCommand
           --pixels <N>           stand back until the piece is N pixels tall
           --open                 gates and doors stand open
           --opening              gates and doors start opening
+          --state <N>            enemy figures move as in state N (1 stay, 2 go, 3 flee, 4 chase, 5 attack)
           --size <W>x<H>         window size (default 1280x720)
         """;
 
@@ -37,13 +39,13 @@ public static class GalleryCommand
         }
         if (args[0] == "--list")
         {
-            foreach (var name in WorldPieces.Names) Console.WriteLine(name);
+            foreach (var name in PieceGallery.Names) Console.WriteLine(name);
             return 0;
         }
 
         var names = args[0].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var name in names.SelectMany(n => n.Split('+', StringSplitOptions.TrimEntries)))
-            if (!WorldPieces.TryGet(name, out _))
+            if (PieceGallery.Find(name) == null)
             {
                 Console.Error.WriteLine($"Tallowfen gallery: no piece named '{name}'. 'gallery --list' shows them.");
                 return BadCommandLine;
@@ -84,7 +86,7 @@ public static class GalleryCommand
         {
             var arg = args[i];
             string? value = i + 1 < args.Length ? args[i + 1] : null;
-            bool needsValue = arg is "--screenshot" or "--after" or "--yaw" or "--pitch" or "--pixels" or "--size";
+            bool needsValue = arg is "--screenshot" or "--after" or "--yaw" or "--pitch" or "--pixels" or "--size" or "--state";
             if (needsValue && value == null) { error = arg + " is missing its value."; return false; }
             switch (arg)
             {
@@ -95,6 +97,7 @@ public static class GalleryCommand
                 case "--pixels": if (!TryNumber(value!, out var px) || px <= 0) { error = "--pixels expects a height in pixels."; return false; } pixels = (float)px; i++; break;
                 case "--open": animators = 2; break;
                 case "--opening": animators = 1; break;
+                case "--state": if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out animators) || animators is < 1 or > 5) { error = "--state expects 1 to 5."; return false; } i++; break;
                 case "--size":
                     if (!LaunchOptionsParser.TryParse(["--size", value!], out var sized, out error)) return false;
                     window.Width = sized.Width;

@@ -20,7 +20,7 @@ public sealed class GalleryView
     /// <summary>When set, the camera stands back until the pieces are this many pixels tall (to judge them at a distance).</summary>
     public float? PixelHeight { get; init; }
 
-    /// <summary>The "intPar" every animator of the pieces is given (2 stands gates open, 1 opens them); 0 leaves them.</summary>
+    /// <summary>The "intPar" every animator of the pieces is given (2 stands gates open, 1 opens them; an enemy's state); 0 leaves them.</summary>
     public int AnimatorValue { get; init; }
 }
 
@@ -81,11 +81,19 @@ public static class PieceGallery
         foreach (var name in entry.Split('+', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var under = first == null ? parent : first.Transform.Find(HeroPieces.SkinParentName) ?? first.Transform;
-            var made = WorldPieces.Instantiate(name, under);
+            var made = Find(name)?.Instantiate(under);
+            if (made == null) Log.Warning($"No world piece or figure named '{name}'");
             first ??= made;
         }
         return first;
     }
+
+    /// <summary>Every name the gallery shows: the world pieces, then the enemy figures ("SoulSkin@3", "DemonSkinLost@8", "Hunter").</summary>
+    public static IEnumerable<string> Names => WorldPieces.Names.Concat(EnemyLooks.All.Select(e => e.Name));
+
+    /// <summary>The world piece or the figure of that name; null when there is none.</summary>
+    public static Template? Find(string name) =>
+        WorldPieces.TryGet(name, out var piece) ? piece.Template : EnemyLooks.TryGet(name, out var figure) ? figure : null;
 
     static void SetAnimators(SceneObject piece, int value)
     {

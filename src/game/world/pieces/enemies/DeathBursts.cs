@@ -25,26 +25,28 @@ public static class DeathBursts
     public static void BuildSoul(SceneObject root, int zone, bool flying)
     {
         var look = SoulLook.Zones[zone];
-        var flash = PieceMaterials.Halo("SoulFlash" + zone, look.Halo.WithAlpha(0.6f));
+        var flash = PieceMaterials.Halo("SoulFlash" + zone, Color.Lerp(look.Halo, Color.White, 0.5f).WithAlpha(0.8f));
+        var ring = PieceMaterials.Halo("SoulRing" + zone, look.Halo.WithAlpha(0.45f));
         var shards = PieceCache.Mesh("SoulMote" + zone, b => Mote(b, look.Core));
-        Build(root, PieceMaterials.Glow("SoulBody" + zone, look.Emission), shards, flash, size: 1f, rise: 1f, height: flying ? 0.3f : 0.7f);
+        Build(root, PieceMaterials.Glow("SoulBody" + zone, look.Emission), shards, flash, ring, size: 1f, rise: 1f, height: flying ? 0.3f : 0.7f);
         if (flying) FigureFrame.Fly(root);
     }
 
     public static void BuildDemon(SceneObject root, int zone, bool big)
     {
         var look = DemonLook.Zones[zone];
-        var flash = PieceMaterials.Halo("DemonFlash" + zone, Color.Lerp(look.Ember, Color.White, 0.2f).WithAlpha(0.6f));
+        var flash = PieceMaterials.Halo("DemonFlash" + zone, Color.Lerp(look.Ember, Color.White, 0.35f).WithAlpha(0.8f));
+        var ring = PieceMaterials.Halo("DemonRing" + zone, look.Ember.WithAlpha(0.4f));
         var shards = PieceCache.Mesh("DemonShard" + zone, b => Shard(b, look));
-        Build(root, PieceMaterials.Glow("DemonEmber" + zone, look.EmberEmission), shards, flash, big ? DemonFigures.BigScale : 1f, rise: 0f, height: 0.8f);
+        Build(root, PieceMaterials.Glow("DemonEmber" + zone, look.EmberEmission), shards, flash, ring, big ? DemonFigures.BigScale : 1f, rise: 0f, height: 0.8f);
     }
 
-    static void Build(SceneObject root, Material shardSurface, Mesh shardMesh, Material flashSurface, float size, float rise, float height)
+    static void Build(SceneObject root, Material shardSurface, Mesh shardMesh, Material flashSurface, Material ringSurface, float size, float rise, float height)
     {
         var t = root.Transform;
         var flash = PieceParts.Add(t, "Flash", PieceCache.Mesh("BurstFlash", b => b.Blob(Vector3.Zero, new Vector3(0.7f), 3, 7, Color.White)), flashSurface,
             new Vector3(0f, height * size, 0f)).Transform;
-        var ring = PieceParts.Add(t, "Ring", PieceCache.Mesh("BurstRing", b => b.Ring(new Vector3(0f, 0.04f, 0f), 0.8f, 1f, 14, Color.White)), flashSurface).Transform;
+        var ring = PieceParts.Add(t, "Ring", PieceCache.Mesh("BurstRing", b => b.Ring(new Vector3(0f, 0.04f, 0f), 0.86f, 1f, 14, Color.White)), ringSurface).Transform;
         var shards = new Transform[Throws.Length];
         for (int i = 0; i < shards.Length; i++)
             shards[i] = PieceParts.Add(t, "Shard" + i, shardMesh, shardSurface, new Vector3(0f, height * size, 0f)).Transform;
@@ -61,7 +63,7 @@ public static class DeathBursts
         flash.LocalScale = new Vector3(glow * size);
         // The ring rushes out and is gone when it has spent itself.
         float spread = 1f - (1f - p) * (1f - p);
-        ring.LocalScale = p < 0.6f ? new Vector3((0.3f + 2.4f * spread) * size, 1f, (0.3f + 2.4f * spread) * size) : Vector3.Zero;
+        ring.LocalScale = p < 0.6f ? new Vector3((0.3f + 1.6f * spread) * size, 1f, (0.3f + 1.6f * spread) * size) : Vector3.Zero;
 
         float shrink = 1f - FigureAnimation.Smooth(0.45f, 1f, p);
         for (int i = 0; i < shards.Length; i++)
@@ -77,11 +79,11 @@ public static class DeathBursts
         }
     }
 
-    static void Mote(LowPolyBuilder b, Color color) => b.Blob(Vector3.Zero, new Vector3(0.09f, 0.13f, 0.09f), 2, 4, color);
+    static void Mote(LowPolyBuilder b, Color color) => b.Blob(Vector3.Zero, new Vector3(0.12f, 0.17f, 0.12f), 2, 4, color);
 
     static void Shard(LowPolyBuilder b, DemonLook look)
     {
-        b.Blob(Vector3.Zero, new Vector3(0.12f, 0.08f, 0.1f), 2, 3, look.Hide);
-        b.Blob(new Vector3(0.04f, 0.02f, 0f), new Vector3(0.05f), 2, 3, look.Ember);
+        b.Blob(Vector3.Zero, new Vector3(0.16f, 0.11f, 0.13f), 2, 3, look.Hide);
+        b.Blob(new Vector3(0.05f, 0.03f, 0f), new Vector3(0.07f), 2, 3, look.Ember);
     }
 }

@@ -43,7 +43,7 @@ public static class DemonFigures
         var figure = PieceParts.Empty(model.Transform, "Figure");
         figure.LocalScale = new Vector3(scale);
         PieceParts.Add(figure, "Body", PieceCache.Mesh(kind + "Body" + zone, b => Body(b, look, big)), PieceMaterials.Solid);
-        PieceParts.Add(figure, "Ember", PieceCache.Mesh(kind + "Ember" + zone, b => Ember(b, look, big)),
+        PieceParts.Add(figure, "Ember", PieceCache.Mesh("DemonEmber" + zone, b => Ember(b, look)),
             PieceMaterials.Glow("DemonEmber" + zone, look.EmberEmission));
         var arms = PieceParts.Add(figure, "Arms", PieceCache.Mesh("DemonArms" + zone, b => Arms(b, look)), PieceMaterials.Solid, Shoulders);
         FigureAnimation.Attach(model, arms.Transform, big ? BigMoves : DemonMoves);
@@ -59,7 +59,8 @@ public static class DemonFigures
         }
         using (b.At(new Vector3(0f, 0.86f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f)))
         {
-            b.Blob(Vector3.Zero, new Vector3(0.42f, 0.44f, 0.34f), 3, 6, look.Hide, 0.08f, 3);
+            // Redder over the back, where the high camera looks, black below.
+            b.Blob(Vector3.Zero, new Vector3(0.42f, 0.44f, 0.34f), 3, 6, look.Hide, 0.08f, 3, Color.Lerp(look.Hide, look.Belly, 0.4f));
             b.Blob(new Vector3(0f, -0.06f, 0.17f), new Vector3(0.28f, 0.3f, 0.2f), 2, 5, look.Belly);
         }
         // The head thrust forward, low between the shoulders.
@@ -87,14 +88,15 @@ public static class DemonFigures
         }
     }
 
-    /// <summary>What burns inside: the eyes, the mouth and, deeper down, a seam in the chest. Flat slits: only their fronts show.</summary>
-    static void Ember(LowPolyBuilder b, DemonLook look, bool big)
+    /// <summary>What burns inside: the eyes, the mouth and cracks in the back. Flat slits: only their outsides show.</summary>
+    static void Ember(LowPolyBuilder b, DemonLook look)
     {
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            Slit(b, new Vector3(0.1f * side, 1.35f, 0.44f), 0.11f, 0.055f, -0.35f * side, look.Ember);
+            Slit(b, new Vector3(0.1f * side, 1.36f, 0.44f), 0.13f, 0.07f, -0.35f * side, look.Ember);
         Slit(b, new Vector3(0f, 1.24f, 0.455f), 0.2f, 0.035f, 0f, look.Ember);
-        if (look.Spikes > 0 || big)
-            Slit(b, new Vector3(0f, 0.9f, 0.35f), 0.05f, 0.3f, 0f, look.Ember);
+        // Cracks across the back, so the ember shows from behind too.
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            Slit(b, new Vector3(0.13f * side, 0.98f, -0.37f), 0.2f, 0.04f, 0.6f * side, look.Ember);
     }
 
     static void Slit(LowPolyBuilder b, Vector3 center, float width, float height, float tilt, Color color)

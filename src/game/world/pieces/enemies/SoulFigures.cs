@@ -58,19 +58,19 @@ public static class SoulFigures
         // Head and body in one teardrop, brightest at the crown.
         ReadOnlySpan<Vector2> profile =
         [
-            new(0f, 1.22f), new(0.2f, 1.17f), new(0.3f, 1.0f), new(0.31f, 0.8f), new(0.25f, 0.58f), new(0.15f, 0.4f),
+            new(0f, 1.24f), new(0.21f, 1.19f), new(0.3f, 1.02f), new(0.26f, 0.86f), new(0.3f, 0.74f), new(0.24f, 0.56f), new(0.14f, 0.4f),
         ];
-        b.Lathe(profile, 6, [look.Core, look.Core, look.Body, look.Body, look.Body]);
+        b.Lathe(profile, 6, [look.Core, look.Core, look.Core, look.Body, look.Body, look.Body]);
         // The tail it trails, curling back as it floats.
         b.Stick(new Vector3(0f, 0.44f, 0f), new Vector3(0f, 0.44f - look.Tail * 0.55f, -look.Tail * 0.5f), 0.15f, 5, look.Body, 0f);
         // Little arms held out, as if feeling its way.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             b.Stick(new Vector3(0.26f * side, 0.82f, 0.02f), new Vector3(0.44f * side, 0.6f, 0.12f), 0.065f, 3, look.Body, 0.02f);
 
-        if (look.Mask is { } mask) b.Box(new Vector3(0f, 0.95f, 0.27f), new Vector3(0.36f, 0.32f, 0.06f), mask);
+        if (look.Mask is { } mask) b.Box(new Vector3(0f, 0.97f, 0.27f), new Vector3(0.4f, 0.34f, 0.07f), mask);
         float eyesAhead = look.Mask != null ? 0.31f : 0.28f;
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            b.Box(new Vector3(0.1f * side, 0.96f, eyesAhead), new Vector3(0.08f, 0.13f, 0.04f), look.Eyes);
+            b.Box(new Vector3(0.1f * side, 0.98f, eyesAhead), new Vector3(0.1f, 0.16f, 0.04f), look.Eyes);
 
         if (look.Shroud is { } shroud)
             using (b.At(new Vector3(0f, 0.84f, -0.08f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.22f)))
@@ -95,7 +95,7 @@ public static class SoulFigures
         var c = new Vector3(0f, 0f, 0f);
         b.Blob(c, new Vector3(0.3f, 0.32f, 0.3f), 3, 6, look.Body, topColor: look.Core);
         // The flame of its tail streams back and up as it drifts.
-        b.Stick(c + new Vector3(0f, 0.08f, -0.16f), c + new Vector3(0f, 0.5f, -0.62f), 0.22f, 5, look.Core, 0f);
+        b.Stick(c + new Vector3(0f, 0.06f, -0.18f), c + new Vector3(0f, 0.36f, -0.78f), 0.23f, 5, look.Core, 0f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             b.Box(c + new Vector3(0.1f * side, 0.04f, 0.28f), new Vector3(0.07f, 0.11f, 0.04f), look.Eyes);
         if (look.FlameTongues > 0 || look.Wick)

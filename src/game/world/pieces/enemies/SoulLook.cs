@@ -38,17 +38,17 @@ public sealed record SoulLook
     /// <summary>Index = zone.</summary>
     public static readonly SoulLook[] Zones =
     [
-        new() { Body = C(206, 228, 226), Core = C(236, 248, 244), Eyes = C(40, 60, 70), Emission = E(0.2f, 0.27f, 0.28f), Halo = H(220, 240, 236, 0.2f), Tail = 0.75f },
-        new() { Body = P.Soul, Core = C(214, 252, 255), Eyes = C(24, 52, 70), Emission = E(0.16f, 0.36f, 0.42f), Halo = H(150, 236, 246, 0.2f), Tail = 0.65f },
-        new() { Body = C(164, 226, 224), Core = C(226, 244, 222), Eyes = C(60, 30, 20), Emission = E(0.2f, 0.34f, 0.34f), Halo = H(180, 230, 210, 0.2f), Shroud = P.Peat },
-        new() { Body = C(150, 224, 232), Core = C(240, 226, 196), Eyes = P.DarkRust, Emission = E(0.24f, 0.34f, 0.34f), Halo = H(200, 220, 200, 0.2f), Shroud = P.DarkRust },
-        new() { Body = C(190, 236, 224), Core = P.Tallow, Eyes = C(70, 50, 30), Emission = E(0.3f, 0.36f, 0.28f), Halo = H(230, 236, 190, 0.2f), Shroud = P.TallowShade },
-        new() { Body = C(204, 238, 214), Core = P.Tallow, Eyes = C(80, 50, 24), Emission = E(0.34f, 0.36f, 0.24f), Halo = H(240, 230, 170, 0.22f), Shroud = P.Ochre },
-        new() { Body = C(214, 242, 230), Core = P.Wax, Eyes = P.Wick, Emission = E(0.36f, 0.38f, 0.3f), Halo = H(250, 230, 180, 0.22f), Wick = true },
-        new() { Body = C(226, 240, 220), Core = P.Wax, Eyes = P.Wick, Emission = E(0.42f, 0.38f, 0.26f), Halo = H(255, 220, 160, 0.24f), Wick = true, Tail = 0.45f },
-        new() { Body = C(168, 196, 250), Core = C(226, 232, 255), Eyes = P.Ember, Emission = E(0.26f, 0.28f, 0.5f), Halo = H(170, 180, 255, 0.22f), Mask = P.Bone },
-        new() { Body = C(196, 176, 246), Core = C(240, 226, 255), Eyes = P.Ember, Emission = E(0.34f, 0.26f, 0.5f), Halo = H(200, 160, 255, 0.22f), Mask = P.Bone },
-        new() { Body = C(255, 200, 110), Core = P.LavaHot, Eyes = P.Crimson, Emission = E(0.6f, 0.36f, 0.1f), Halo = H(255, 180, 80, 0.24f), FlameTongues = 3, Tail = 0.4f },
-        new() { Body = P.MoltenGold, Core = C(255, 246, 200), Eyes = P.Crimson, Emission = E(0.78f, 0.52f, 0.14f), Halo = H(255, 214, 96, 0.28f), FlameTongues = 5, Tail = 0.35f },
+        new() { Body = C(206, 228, 226), Core = C(236, 248, 244), Eyes = C(20, 30, 38), Emission = E(0.15f, 0.2f, 0.21f), Halo = H(220, 240, 236, 0.2f), Tail = 0.75f },
+        new() { Body = P.Soul, Core = C(214, 252, 255), Eyes = C(10, 26, 40), Emission = E(0.12f, 0.27f, 0.32f), Halo = H(150, 236, 246, 0.2f), Tail = 0.65f },
+        new() { Body = C(164, 226, 224), Core = C(226, 244, 222), Eyes = C(60, 30, 20), Emission = E(0.15f, 0.26f, 0.26f), Halo = H(180, 230, 210, 0.2f), Shroud = P.Peat },
+        new() { Body = C(150, 224, 232), Core = C(240, 226, 196), Eyes = P.DarkRust, Emission = E(0.18f, 0.26f, 0.26f), Halo = H(200, 220, 200, 0.2f), Shroud = P.DarkRust },
+        new() { Body = C(190, 236, 224), Core = P.Tallow, Eyes = C(70, 50, 30), Emission = E(0.22f, 0.27f, 0.21f), Halo = H(230, 236, 190, 0.2f), Shroud = P.TallowShade },
+        new() { Body = C(204, 238, 214), Core = P.Tallow, Eyes = C(80, 50, 24), Emission = E(0.26f, 0.27f, 0.18f), Halo = H(240, 230, 170, 0.22f), Shroud = P.Ochre },
+        new() { Body = C(214, 242, 230), Core = P.Wax, Eyes = P.Wick, Emission = E(0.27f, 0.29f, 0.22f), Halo = H(250, 230, 180, 0.22f), Wick = true },
+        new() { Body = C(226, 240, 220), Core = P.Wax, Eyes = P.Wick, Emission = E(0.32f, 0.29f, 0.2f), Halo = H(255, 220, 160, 0.24f), Wick = true, Tail = 0.45f },
+        new() { Body = C(168, 196, 250), Core = C(226, 232, 255), Eyes = P.Ember, Emission = E(0.2f, 0.21f, 0.38f), Halo = H(170, 180, 255, 0.22f), Mask = P.Bone },
+        new() { Body = C(196, 176, 246), Core = C(240, 226, 255), Eyes = P.Ember, Emission = E(0.26f, 0.2f, 0.38f), Halo = H(200, 160, 255, 0.22f), Mask = P.Bone },
+        new() { Body = C(255, 200, 110), Core = P.LavaHot, Eyes = P.Crimson, Emission = E(0.45f, 0.27f, 0.08f), Halo = H(255, 180, 80, 0.24f), FlameTongues = 3, Tail = 0.4f },
+        new() { Body = P.MoltenGold, Core = C(255, 246, 200), Eyes = P.Crimson, Emission = E(0.58f, 0.39f, 0.11f), Halo = H(255, 214, 96, 0.28f), FlameTongues = 5, Tail = 0.35f },
     ];
 }
