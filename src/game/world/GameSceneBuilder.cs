@@ -38,6 +38,7 @@ public static class GameSceneBuilder
         var points = LocationPlaces.Build(layout, root.Transform, solids);
         LocationPlaces.BuildSigns(layout, root.Transform, solids);
         LocationGates.Build(layout, root.Transform, solids, points);
+        LocationNavigation.Build(layout, solids);
         BuildWind(root.Transform);
 
         var hero = LocationHero.Build(layout, root.Transform);

@@ -85,17 +85,21 @@ internal sealed class NavPathFinder
                 nearestDistance = toGoal;
                 nearest = t;
             }
-            var from = _entry[t];
             for (int e = 0; e < 3; e++)
             {
                 int next = _surface.Neighbours[t * 3 + e];
-                if (next < 0 || _closedStamp[next] == _stamp) continue;
+                if (next < 0 || next == _parent[t]) continue;
                 var (a, b) = _surface.Edge(t, e);
+                var from = _entry[t];
                 var crossing = BestCrossing(from, goal, a, b);
                 float cost = _cost[t] + Vector2.Distance(from, crossing);
                 if (next == goalTriangle) cost += Vector2.Distance(crossing, goal);
                 bool open = _openStamp[next] == _stamp;
-                if (open && cost >= _cost[next]) continue;
+                bool closed = _closedStamp[next] == _stamp;
+                // Where a triangle is entered depends on the way there, so a shorter way in opens it again.
+                if ((open || closed) && cost >= _cost[next] - 1e-4f) continue;
+                if (closed && IsAncestor(next, t)) continue;
+                _closedStamp[next] = 0;
                 _cost[next] = cost;
                 _parent[next] = t;
                 _entry[next] = crossing;
@@ -105,6 +109,14 @@ internal sealed class NavPathFinder
             }
         }
         return nearest;
+    }
+
+    // A way back into its own corridor would make the corridor a loop.
+    bool IsAncestor(int candidate, int t)
+    {
+        for (int steps = 0; t >= 0 && steps < _parent.Length; t = _parent[t], steps++)
+            if (t == candidate) return true;
+        return false;
     }
 
     /// <summary>Where on edge a–b the way from p to g is shortest: straight through it, or mirrored off it when both lie on one side.</summary>

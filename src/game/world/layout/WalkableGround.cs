@@ -26,6 +26,9 @@ public sealed class WalkableGround
         }
     }
 
+    /// <summary>Every outline of walkable ground.</summary>
+    public IEnumerable<Vector2[]> Outlines => _pieces.Select(p => p.outline);
+
     public bool Holds(Vector2 point) => _pieces.Any(p => Polygon2D.Contains(p.outline, point));
 
     /// <summary>The point is on ground of that zone (for zone 2 the door chambers count).</summary>

@@ -87,6 +87,7 @@ public static class LocationGates
             if (skins.Count == 0) Log.Error($"Gate piece '{pieceName}' has no wings");
         }
         var obstacle = PieceSolids.Box(name + " obstacle", parent, obstacleBox.Center, obstacleBox.Size, Transform.FromYaw(obstacleBox.Yaw));
+        LocationNavigation.Carve(obstacle, obstacleBox.Size);
         return (new GateItem { _skinList = [.. skins] }, obstacle);
     }
 }
