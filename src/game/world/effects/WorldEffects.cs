@@ -18,6 +18,8 @@ public static class WorldEffects
 
     /// <summary>Hands and body height: the beam runs clear of the ground.</summary>
     public const float BeamHeight = 0.9f;
+    /// <summary>Where a hunter holds his lantern-bow.</summary>
+    public const float HunterBeamHeight = 0.62f;
     public const float BeamWidth = 0.24f;
     public const float HunterBeamWidth = 0.14f;
 
@@ -28,8 +30,8 @@ public static class WorldEffects
 
     public static readonly Template StrikeSoul = new("StrikeEffectSoul", o => Sparks(o, new Color(0.85f, 1f, 1f), new Color(0.1f, 0.5f, 1f), crackle: true));
     public static readonly Template StrikeDemon = new("StrikeEffectDemon", o => Sparks(o, new Color(1f, 0.95f, 0.6f), new Color(0.9f, 0.15f, 0.02f), crackle: true));
-    public static readonly Template HeroBeam = new("HeroBeam", o => Beam(o, SoulBeam, DemonBeam, BeamWidth, strikes: true));
-    public static readonly Template HunterBeam = new("HunterBeam", o => Beam(o, HunterSoulBeam, HunterDemonBeam, HunterBeamWidth, strikes: false));
+    public static readonly Template HeroBeam = new("HeroBeam", o => Beam(o, SoulBeam, DemonBeam, BeamWidth, BeamHeight, strikes: true));
+    public static readonly Template HunterBeam = new("HunterBeam", o => Beam(o, HunterSoulBeam, HunterDemonBeam, HunterBeamWidth, HunterBeamHeight, strikes: false));
     public static readonly Template Explosion = new("BonusExplosion3d", BuildExplosion);
     public static readonly Template AddedXP = new("AddedXPEffect", BuildAddedXP);
     public static readonly Template ArrowToPlace = new("HeroArrowToInteractivePoint", BuildArrow);
@@ -37,7 +39,7 @@ public static class WorldEffects
     /// <summary>Every template here, for the tests and the gallery.</summary>
     public static IReadOnlyList<Template> All => [StrikeSoul, StrikeDemon, HeroBeam, HunterBeam, Explosion, AddedXP, ArrowToPlace];
 
-    static void Beam(SceneObject root, BeamGradient soul, BeamGradient demon, float width, bool strikes)
+    static void Beam(SceneObject root, BeamGradient soul, BeamGradient demon, float width, float height, bool strikes)
     {
         var skin = new SceneObject("Line", root.Transform);
         var line = skin.AddComponent<LineRenderer>();
@@ -49,7 +51,7 @@ public static class WorldEffects
         item._soulGradient = soul;
         item._demonGradient = demon;
         item._textureList = BeamFrames.All;
-        item._heightOffset = BeamHeight;
+        item._heightOffset = height;
         item.NeedStrickEffect = strikes;
         item.StrikeEffectSoulPrefab = StrikeSoul;
         item.StrikeEffectDemonPrefab = StrikeDemon;
