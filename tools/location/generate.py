@@ -45,18 +45,18 @@ ZONE_NAMES = [
 
 # Ground A, ground B, sky and fog, fog density, ambient, sun colour, sun intensity, sun yaw, sun pitch, ceiling.
 LOOKS = [
-    ("#4A7032", "#6E705A", "#C9D3D0", 0.005, "#7C8A90", "#FFF4E0", 1.0, 35, 42, None),
-    ("#5A8040", "#7E7E6A", "#D3D8CE", 0.0058, "#828C90", "#FFF0D4", 1.0, 50, 38, None),
-    ("#563A26", "#8A4628", "#B88450", 0.006, "#8A7262", "#FFC288", 1.0, 240, 28, None),
-    ("#44301F", "#9C4A26", "#A06A44", 0.0066, "#86685A", "#FFB070", 1.0, 250, 22, None),
-    ("#B07A30", "#ECDCAA", "#E2BE62", 0.0078, "#A08C70", "#FFB050", 0.95, 260, 16, None),
-    ("#98621E", "#F2E4B8", "#DAAA4E", 0.0088, "#9C8468", "#FFA444", 0.95, 270, 14, None),
-    ("#F0E4C8", "#C4A67A", "#7A6A60", 0.006, "#B4A494", "#FFE2BC", 0.6, 300, 60, None),
-    ("#E2CEA8", "#9C7E5A", "#665448", 0.0068, "#A89880", "#FFD49A", 0.58, 310, 62, None),
-    ("#4E4240", "#1E1A24", "#4E1C16", 0.006, "#7A5A56", "#FF6C4C", 0.95, 120, 32, None),
-    ("#463A3A", "#18141C", "#40140F", 0.0066, "#7C5450", "#FF5838", 0.95, 130, 30, None),
+    ("#4A7032", "#6E705A", "#CDD6D4", 0.0068, "#7C8A90", "#FFF4E0", 1.0, 35, 42, None),
+    ("#7C8C44", "#6E5A56", "#D8D6C4", 0.0042, "#8A8C88", "#FFEECC", 1.08, 50, 38, None),
+    ("#4C3424", "#74502E", "#B88450", 0.006, "#8A7262", "#FFC288", 1.0, 240, 28, None),
+    ("#5A2E1C", "#B0542A", "#A8603A", 0.0066, "#86685A", "#FFA466", 1.0, 250, 22, None),
+    ("#A8682A", "#CE9A50", "#E2AA58", 0.0062, "#A08468", "#FFA044", 1.0, 260, 16, None),
+    ("#E8D8AA", "#B89058", "#E6CC78", 0.0095, "#A89878", "#FFC060", 0.9, 270, 14, None),
+    ("#F0E4C8", "#C4A67A", "#7A6A60", 0.0055, "#B4A494", "#FFE2BC", 0.6, 300, 60, None),
+    ("#BEA682", "#6E5A48", "#4E4642", 0.0078, "#9C8C7A", "#FFCC90", 0.58, 310, 62, None),
+    ("#5A4A44", "#262026", "#4E1C16", 0.0058, "#806058", "#FF6C4C", 0.95, 120, 32, None),
+    ("#3C3244", "#141018", "#3A0E16", 0.0064, "#866470", "#FF4A3C", 0.95, 130, 30, None),
     ("#3A2428", "#A8401C", "#2C1208", 0.005, "#B06A48", "#FFB850", 0.5, 0, 75, 34.0),
-    ("#3C2024", "#C05418", "#220A06", 0.0056, "#B87048", "#FFC458", 0.45, 0, 75, 32.0),
+    ("#5A2C16", "#D88A28", "#261006", 0.0056, "#B87048", "#FFC458", 0.45, 0, 75, 32.0),
 ]
 
 # The small life of each zone: the tint of its tufts, pebbles and trodden road (None: none of that kind), of its
@@ -82,13 +82,13 @@ KITS = [
         [("SunkenHut", (0.9, 1.15)), ("LeaningPost", (0.8, 1.3)), ("PeatMound", (0.8, 1.5))], "RustPool", True),
     kit("#94784A", "#76604E", "#86664A", "#806456",
         [("LeaningPost", (0.9, 1.4)), ("SunkenHut", (0.9, 1.2)), ("PeatMound", (0.8, 1.6))], "RustPool", True),
-    kit("#CCA462", "#EEE2C0", "#D2B070", "#D8B478",
+    kit("#F0CC84", "#EEE2C0", "#D2B070", "#D8B478",
         [("CandleStump", (1.0, 1.7)), ("WaxDripRock", (0.8, 1.3)), ("Rock", (0.7, 1.1))], "TallowCrust"),
-    kit("#C09654", "#F4E8C8", "#CCA466", "#D4AE74",
+    kit("#E8C07A", "#F4E8C8", "#CCA466", "#D4AE74",
         [("CandleStump", (1.1, 1.8)), ("WaxDripRock", (0.9, 1.4))], "TallowCrust"),
     kit(None, "#FAF0DA", "#D4BC94", "#F0E2C8",
         [("MeltedStatue", (0.9, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("WickTree", (0.9, 1.3))], "EmberSeam"),
-    kit("#4A3C34", "#F2E6CC", "#C2A880", "#E6D6BA",
+    kit(None, "#F2E6CC", "#C2A880", "#E6D6BA",
         [("WickTree", (0.9, 1.35)), ("WickTree", (0.8, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("MeltedStatue", (0.9, 1.1))], "EmberSeam"),
     kit(None, "#34303E", "#7A6660", "#4A3E42",
         [("GlassShard", (0.9, 1.6)), ("Brazier", (1.0, 1.0)), ("GlassShard", (0.7, 1.3))], "EmberRiver"),
@@ -103,7 +103,7 @@ KITS = [
 # Lane spots between and beside the spawn areas (u, v in the zone's frame), where landmarks gather.
 LANE_SPOTS = [(0.0, 49.0), (0.0, 93.0), (0.0, 137.0), (-22.0, 49.0), (22.0, 49.0), (-22.0, 93.0), (22.0, 93.0),
               (-22.0, 137.0), (22.0, 137.0), (-42.0, 30.0), (42.0, 30.0), (-42.0, 60.0), (42.0, 60.0), (-42.0, 100.0),
-              (42.0, 100.0), (-42.0, 135.0), (42.0, 135.0), (-8.0, 30.0), (8.0, 30.0)]
+              (42.0, 100.0), (-42.0, 135.0), (42.0, 135.0), (0.0, 30.0), (0.0, 66.0), (0.0, 78.0), (0.0, 110.0), (0.0, 122.0)]
 
 
 SOUL_SKIN, WISP_SKIN, DEMON_SKIN, BIG_DEMON_SKIN = "SoulSkin", "WispSkin", "DemonSkin", "DemonBigSkin"
@@ -848,7 +848,7 @@ class Builder:
     def patch_tint(k, rng):
         """Patches keep close to the zone's own two grounds, a shade off, so they read as moss, crust or ash, not holes."""
         a, b = LOOKS[k][0], LOOKS[k][1]
-        return rng.choice((mix(a, b, 0.15, 0.86), mix(a, b, 0.85, 1.06), mix(a, b, 0.5, 0.9)))
+        return rng.choice((mix(a, b, 0.15, 0.92), mix(a, b, 0.85, 1.06), mix(a, b, 0.5, 0.94)))
 
     def small(self, k, rng, p):
         """A tuft, a reed or a few pebbles: nothing that stops anyone."""

@@ -50,6 +50,8 @@ public static class CommonProps
     /// <summary>A patch of ground 1 x 1 lying just above it: worn earth, crust or ash, in the colour it is tinted.</summary>
     static void GroundPatch(LowPolyBuilder b)
     {
+        // One even colour: the patch shows only by its tint, never as a fan of facets.
+        b.Variation = 0f;
         const int sides = 12;
         var below = new Vector3(0f, -1f, 0f);
         var y = new Vector3(0f, 0.01f, 0f);

@@ -53,14 +53,14 @@ public sealed record HeroLook
     [
         new()
         {
-            Legs = Color.FromBytes(110, 94, 70), Boots = DarkLeather, Body = Color.FromBytes(218, 194, 140), Trim = Leather,
-            Cloak = Color.FromBytes(240, 172, 62), Arms = Color.FromBytes(218, 194, 140), Hood = true,
+            Legs = Color.FromBytes(110, 94, 70), Boots = DarkLeather, Body = Color.FromBytes(232, 212, 164), Trim = Color.FromBytes(150, 96, 48),
+            Cloak = Color.FromBytes(204, 58, 38), Arms = Color.FromBytes(232, 212, 164), Hood = true,
             CapeLength = 0.7f, Lantern = 0.14f, LanternGlow = 0.8f,
         },
         new()
         {
             Legs = Color.FromBytes(96, 92, 66), Boots = Leather, Body = Color.FromBytes(150, 176, 96), Trim = Color.FromBytes(170, 110, 54),
-            Cloak = Color.FromBytes(246, 186, 70), Arms = Color.FromBytes(150, 176, 96), Hood = true, Satchel = true,
+            Cloak = Color.FromBytes(216, 80, 34), Arms = Color.FromBytes(150, 176, 96), Hood = true, Satchel = true,
             CapeLength = 0.9f, Lantern = 0.16f, LanternGlow = 0.95f,
         },
         new()

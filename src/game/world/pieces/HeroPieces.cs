@@ -68,6 +68,12 @@ public static class HeroPieces
             PieceCache.Mesh("HeroLanternGlow" + level, b => b.Blob(Vector3.Zero, new Vector3(look.LanternGlow * 0.5f), 3, 6, Color.White)),
             PieceMaterials.Halo("HeroLanternGlow", new Color(1f, 0.84f, 0.5f, 0.24f)), hand);
 
+        // A soft warm light about him, so his figure stands out of red and yellow ground alike; the last level's aura does it for him.
+        if (!look.LightWings)
+            PieceParts.Add(top.Transform, "Warmth",
+                PieceCache.Mesh("HeroWarmth", b => b.Blob(Vector3.Zero, new Vector3(0.62f, 0.95f, 0.55f), 2, 6, Color.White)),
+                PieceMaterials.Halo("HeroWarmth", new Color(1f, 0.9f, 0.66f, 0.16f)), new Vector3(0f, 1.0f, 0f));
+
         if (look.Halo)
         {
             float size = look.LightWings ? 0.3f : 0.24f;
