@@ -91,7 +91,7 @@ public sealed class EnemyBasic : Component
         {
             _enemySkin = EnemySkins.Make(area, _skinCont);
             // The figure's own foot point, where the beam lands and the burst appears.
-            var foot = _enemySkin?.Transform.Find(EnemySkins.PointBottomSkinName);
+            var foot = _enemySkin?.Transform.Find(FigureFrame.PointBottomName);
             if (foot != null) _pointBottomSkin = foot;
         }
         StartCoroutine(StartNavigationNextFrame());

@@ -27,7 +27,7 @@ public sealed class EnemySkin : Component
     /// <summary>Where quest markers hang above the head (set when the skin is made).</summary>
     public Transform? _questIndicatorCont;
     /// <summary>A flying figure's burst is drawn by the fly camera too.</summary>
-    public int _lostLayer;
+    public bool _lostFlies;
 
     public Transform? QuestIndicatorCont => _questIndicatorCont;
     public bool IsActive => _isActive;
@@ -78,7 +78,7 @@ public sealed class EnemySkin : Component
     {
         if (_lostAnimPrefab == null) return;
         var lost = _lostAnimPrefab.Instantiate(null, targetTransform.Position, null);
-        if (_lostLayer != 0) EnemyLayers.SetLayer(lost, _lostLayer);
+        if (_lostFlies) FigureFrame.Fly(lost);
         var control = lost.GetComponent<SkinLostContyrol>() ?? lost.AddComponent<SkinLostContyrol>();
         control._parentGO ??= lost;
     }

@@ -1,30 +1,22 @@
 using Tallowfen.Platform;
-using Tallowfen.Platform.Physics;
 
 namespace Tallowfen.Game;
 
-/// <summary>Makes an area's enemy figure under an enemy and gives it its logic; flying figures go on the fly camera's layer.</summary>
+/// <summary>Makes an area's enemy figure under an enemy and gives it its logic; a flying area's figures are drawn by the fly camera.</summary>
 public static class EnemySkins
 {
-    public const string SkinInName = "SkinIn";
-    public const string QuestIndicatorContName = "QuestIndicatorCont";
-    public const string PointBottomSkinName = "PointBottomSkin";
-
-    public static Template SkinTemplate(string skinPrefab, GameZones zone) => EnemyStandInLook.Skin;
-    public static Template LostTemplate(string skinPrefab, GameZones zone) => EnemyStandInLook.Lost;
-
     public static EnemySkin Make(AreaItem area, Transform parent)
     {
-        var obj = SkinTemplate(area.SkinPrefab, area.Zone).Instantiate(parent);
-        int layer = area.NavAreaType == NavAreaType.fly ? PhysicsLayers.NameToLayer(LocationCameras.FlyEnemyLayer) : 0;
-        if (layer > 0) EnemyLayers.SetLayer(obj, layer);
-        var questCont = obj.Transform.Find(QuestIndicatorContName) ?? new SceneObject(QuestIndicatorContName, obj.Transform).Transform;
+        var obj = EnemyLooks.Skin(area.SkinPrefab, area.Zone).Instantiate(parent);
+        bool flies = area.NavAreaType == NavAreaType.fly;
+        if (flies) FigureFrame.Fly(obj);
+        var questCont = obj.Transform.Find(FigureFrame.QuestIndicatorName) ?? new SceneObject(FigureFrame.QuestIndicatorName, obj.Transform).Transform;
         return obj.AddComponent(new EnemySkin
         {
-            _skinIn = obj.Transform.Find(SkinInName)?.SceneObject,
+            _skinIn = obj.Transform.Find(FigureFrame.SkinInName)?.SceneObject,
             _questIndicatorCont = questCont,
-            _lostAnimPrefab = LostTemplate(area.SkinPrefab, area.Zone),
-            _lostLayer = System.Math.Max(layer, 0),
+            _lostAnimPrefab = EnemyLooks.Lost(area.SkinPrefab, area.Zone),
+            _lostFlies = flies,
         });
     }
 }

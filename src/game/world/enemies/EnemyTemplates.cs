@@ -28,7 +28,7 @@ public static class EnemyTemplates
 
         var skinCont = new SceneObject("SkinCont", body.Transform);
         skinCont.Transform.LocalPosition = new Vector3(0f, figureHeight, 0f);
-        var foot = new SceneObject(EnemySkins.PointBottomSkinName, skinCont.Transform);
+        var foot = new SceneObject(FigureFrame.PointBottomName, skinCont.Transform);
 
         basic._skinCont = skinCont.Transform;
         basic.enemyNav = nav;

@@ -43,7 +43,7 @@ public sealed class GameSceneHeroTests
         Assert.Equal(spawn.Z, scene.HeroPosition.Z, 0.01f);
     }
 
-    /// <summary>A spot of ground off the lava, found by walking round the field.</summary>
+    /// <summary>A spot of ground off the lava and outside every spawn area (no enemy wakes to bite), found by walking round the field.</summary>
     static Vector3 FreeGroundNear(LocationLayout layout, LavaFieldLayout lava, float distance)
     {
         for (int step = 0; step < 16; step++)
@@ -51,7 +51,8 @@ public sealed class GameSceneHeroTests
             float angle = step * MathF.PI / 8f;
             var p = lava.Center + new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * distance;
             var flat = new Vector2(p.X, p.Z);
-            if (GameSceneWalkTests.OnAnyGround(layout, flat) && layout.LavaFields.All(f => !f.Reaches(flat, 1f))) return p with { Y = 0f };
+            if (GameSceneWalkTests.OnAnyGround(layout, flat) && layout.LavaFields.All(f => !f.Reaches(flat, 1f))
+                && layout.Areas.All(a => !a.Trigger.FootprintContains(flat))) return p with { Y = 0f };
         }
         throw new InvalidOperationException("no free ground beside the lava field");
     }
