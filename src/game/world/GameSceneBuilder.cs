@@ -60,6 +60,7 @@ public static class GameSceneBuilder
         location.joystick = joystick;
         location._heroMain = hero;
         LocationEffects.Wire(location, hero.Transform);
+        LocationAreas.Build(layout, root.Transform, control, location);
 
         // The interface hub starts the periodic save; the save on focus loss (and on closing the window)
         // belongs to the data hub kept from the opening scene.

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tallowfen.Game;
+using Tallowfen.Tests.Game.World.Scene;
+
+namespace Tallowfen.Tests.Game.World.Areas;
+
+/// <summary>The spawn areas of the shipped location, in the real game scene.</summary>
+[Collection("Scene")]
+public sealed class AreaSceneTests
+{
+    [Fact]
+    public void Walking_into_the_first_area_wakes_it_on_the_navigation_surface_and_leaving_sends_it_to_sleep()
+    {
+        using var play = new PlayScene();
+        var spawner = play.Location.EnemySpawner!;
+        Assert.Equal(play.Layout.Areas.Length, spawner.areaItemDict.Count);
+        Assert.DoesNotContain(play.Problems, p => p.StartsWith("AreaItemDict not contain") || p.StartsWith("Dublicate Area Item"));
+
+        var layout = play.Layout.Area(NavArea.Area0)!;
+        var area = spawner.areaItemDict[NavArea.Area0];
+        var heroStart = play.HeroPosition;
+        play.Teleport(new Vector3(layout.Trigger.Center.X, heroStart.Y, layout.Trigger.Center.Z));
+        play.Host.RunSeconds(3);
+
+        Assert.Equal(AreaItem.AreaState.active, area.areaState);
+        var enemies = spawner.EnemiesOf(NavArea.Area0);
+        Assert.Equal(layout.EnemyCountInArea, enemies.Count);
+        foreach (var enemy in enemies)
+        {
+            var at = enemy.SelfNavTransform!.Position;
+            Assert.True(enemy.enemyNav!.Agent!.isOnNavMesh, $"{enemy.Name} at {at} is off the surface");
+            Assert.True(layout.WalkArea.FootprintContains(new Vector2(at.X, at.Z)), $"{enemy.Name} at {at} left its walk area");
+        }
+        Assert.Contains(enemies, e => e.enemyNav!.navState is EnemyNav.NavState.walkToPoint or EnemyNav.NavState.stayWaitToGo);
+
+        play.Teleport(heroStart);
+        play.Host.Frame();
+        Assert.Equal(AreaItem.AreaState.sleep, area.areaState);
+        // The hero's beams may have felled some meanwhile; the living sleep, hidden.
+        Assert.All(enemies, e => Assert.NotEqual(EnemyBasic.SelfState.active, e.selfState));
+        Assert.All(enemies, e => Assert.False(e.enemySkin!.IsActive));
+        Assert.DoesNotContain(play.Problems, p => p.Contains("Enemy", StringComparison.OrdinalIgnoreCase));
+    }
+}
