@@ -34,7 +34,7 @@ public static class SoulFigures
     public static void BuildSoul(SceneObject root, int zone)
     {
         var look = SoulLook.Zones[zone];
-        var model = FigureFrame.Build(root, SoulTop + 0.3f);
+        var model = FigureFrame.Build(root, SoulTop + 0.45f);
         PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("SoulBody" + zone, b => Soul(b, look)), Body(zone, look));
         PieceParts.Add(model.Transform, "Halo", PieceCache.Mesh("SoulHalo", b => b.Blob(Vector3.Zero, new Vector3(0.55f, 0.68f, 0.55f), 3, 6, Color.White)),
             Halo(zone, look), new Vector3(0f, 0.85f, 0f));
