@@ -3,16 +3,23 @@ using System.Numerics;
 namespace Tallowfen.Platform.Navigation;
 
 /// <summary>
-/// Paths over one surface: an A* search from triangle to triangle, each step entering the next triangle where the
-/// way to the goal would cross the shared edge, then the funnel pulls the corridor's edges tight into straight
-/// lines. Its working arrays are sized once per surface; a search allocates nothing.
+/// Paths over one surface: an A* search from triangle to triangle whose cost so far is the way pulled tight by the
+/// funnel from its last settled bend to where the way to the goal would cross the next edge; then the funnel pulls
+/// the whole corridor into straight lines. Its working arrays are sized once per surface; a search allocates nothing.
 /// </summary>
 internal sealed class NavPathFinder
 {
     readonly NavSurface _surface;
-    readonly float[] _cost;
+    readonly float[] _estimate;
     readonly int[] _parent;
-    readonly Vector2[] _entry;
+    // The way to each triangle pulled tight: its last settled bend, the length up to it, the triangle at whose door
+    // it lies, and the edge the triangle was entered by.
+    readonly Vector2[] _bend;
+    readonly float[] _bendCost;
+    readonly int[] _bendTriangle;
+    readonly Vector2[] _doorLeft;
+    readonly Vector2[] _doorRight;
+    readonly int[] _cornerPortal;
     readonly int[] _openStamp;
     readonly int[] _closedStamp;
     readonly int[] _heap;
@@ -31,18 +38,23 @@ internal sealed class NavPathFinder
     {
         _surface = surface;
         int n = Math.Max(1, surface.TriangleCount);
-        _cost = new float[n];
+        _estimate = new float[n];
         _parent = new int[n];
-        _entry = new Vector2[n];
+        _bend = new Vector2[n];
+        _bendCost = new float[n];
+        _bendTriangle = new int[n];
+        _doorLeft = new Vector2[n];
+        _doorRight = new Vector2[n];
+        _cornerPortal = new int[n + 3];
         _openStamp = new int[n];
         _closedStamp = new int[n];
         _heap = new int[n];
         _heapKey = new float[n];
         _heapSlot = new int[n];
         _chain = new int[n];
-        _left = new Vector2[n + 1];
-        _right = new Vector2[n + 1];
-        _corners = new Vector2[n + 2];
+        _left = new Vector2[n + 3];
+        _right = new Vector2[n + 3];
+        _corners = new Vector2[n + 3];
     }
 
     /// <summary>
@@ -68,10 +80,12 @@ internal sealed class NavPathFinder
     {
         NextStamp();
         _heapCount = 0;
-        _cost[startTriangle] = 0f;
         _parent[startTriangle] = -1;
-        _entry[startTriangle] = start;
-        Push(startTriangle, Vector2.Distance(start, goal));
+        _bend[startTriangle] = start;
+        _bendCost[startTriangle] = 0f;
+        _bendTriangle[startTriangle] = startTriangle;
+        _estimate[startTriangle] = Vector2.Distance(start, goal);
+        Push(startTriangle, _estimate[startTriangle]);
         int nearest = startTriangle;
         float nearestDistance = float.MaxValue;
         while (_heapCount > 0)
@@ -90,25 +104,89 @@ internal sealed class NavPathFinder
                 int next = _surface.Neighbours[t * 3 + e];
                 if (next < 0 || next == _parent[t]) continue;
                 var (a, b) = _surface.Edge(t, e);
-                var from = _entry[t];
-                var crossing = BestCrossing(from, goal, a, b);
-                float cost = _cost[t] + Vector2.Distance(from, crossing);
-                if (next == goalTriangle) cost += Vector2.Distance(crossing, goal);
+                var crossing = BestCrossing(_bend[t], goal, a, b);
+                // Walking out of a counter-clockwise triangle, the edge's far end is on the left.
+                // Into the goal's triangle the way runs on to the goal itself.
+                var target = next == goalTriangle ? goal : crossing;
+                float cost = Tighten(start, t, b, a, target, out var bend, out float bendCost, out int bendTriangle, next);
+                float key = cost + (next == goalTriangle ? 0f : Vector2.Distance(crossing, goal));
                 bool open = _openStamp[next] == _stamp;
                 bool closed = _closedStamp[next] == _stamp;
-                // Where a triangle is entered depends on the way there, so a shorter way in opens it again.
-                if ((open || closed) && cost >= _cost[next] - 1e-4f) continue;
+                // Ways into a triangle cross its door at different points, so they are told apart by the whole
+                // estimate to the goal; a better way in opens a triangle again.
+                if ((open || closed) && key >= _estimate[next] - 1e-4f) continue;
                 if (closed && IsAncestor(next, t)) continue;
                 _closedStamp[next] = 0;
-                _cost[next] = cost;
                 _parent[next] = t;
-                _entry[next] = crossing;
-                float key = cost + (next == goalTriangle ? 0f : Vector2.Distance(crossing, goal));
+                _bend[next] = bend;
+                _bendCost[next] = bendCost;
+                _bendTriangle[next] = bendTriangle;
+                _doorLeft[next] = b;
+                _doorRight[next] = a;
+                _estimate[next] = key;
                 if (open) Decrease(next, key);
                 else Push(next, key);
             }
         }
         return nearest;
+    }
+
+    /// <summary>
+    /// The length of the way pulled tight from the start to <paramref name="target"/> on the door from
+    /// <paramref name="t"/> into <paramref name="next"/>: the funnel runs only from the last bend of the way to t.
+    /// </summary>
+    float Tighten(Vector2 start, int t, Vector2 doorLeft, Vector2 doorRight, Vector2 target,
+        out Vector2 bend, out float bendCost, out int bendTriangle, int next)
+    {
+        int anchor = _bendTriangle[t];
+        var from = _bend[t];
+        float baseCost = _bendCost[t];
+        // The corridor from the bend's triangle to t, gathered backwards.
+        int length = 0;
+        int n = t;
+        for (; n >= 0 && n != anchor; n = _parent[n]) _chain[length++] = n;
+        if (n < 0)
+        {
+            // A triangle on the way was reached anew since: pull tight from the start instead.
+            anchor = _chain[length - 1];
+            from = start;
+            baseCost = 0f;
+            length--;
+        }
+        int portals = 0;
+        _left[portals] = from;
+        _right[portals] = from;
+        _cornerPortal[portals] = anchor;
+        portals++;
+        for (int i = length - 1; i >= 0; i--)
+        {
+            int c = _chain[i];
+            _left[portals] = _doorLeft[c];
+            _right[portals] = _doorRight[c];
+            _cornerPortal[portals] = c;
+            portals++;
+        }
+        _left[portals] = doorLeft;
+        _right[portals] = doorRight;
+        _cornerPortal[portals] = next;
+        portals++;
+        _left[portals] = target;
+        _right[portals] = target;
+        _cornerPortal[portals] = next;
+        portals++;
+        // The portals' owners are kept beside them so a corner tells the triangle it bends at.
+        int count = Funnel(portals, out int settled, out bendTriangle);
+        // Bends made before the target was looked at hold for every way on through the door; the rest depend on it.
+        bend = _corners[settled - 1];
+        bendCost = baseCost;
+        float cost = baseCost;
+        for (int i = 0; i + 1 < count; i++)
+        {
+            float step = Vector2.Distance(_corners[i], _corners[i + 1]);
+            cost += step;
+            if (i + 1 < settled) bendCost += step;
+        }
+        return cost;
     }
 
     // A way back into its own corridor would make the corridor a loop.
@@ -154,6 +232,7 @@ internal sealed class NavPathFinder
         int portals = 0;
         _left[portals] = start;
         _right[portals] = start;
+        _cornerPortal[portals] = _chain[0];
         portals++;
         for (int i = 0; i + 1 < length; i++)
         {
@@ -165,20 +244,42 @@ internal sealed class NavPathFinder
                 // Walking out of a counter-clockwise triangle, the edge's far end is on the left.
                 _left[portals] = to;
                 _right[portals] = from;
+                _cornerPortal[portals] = next;
                 portals++;
                 break;
             }
         }
         _left[portals] = end;
         _right[portals] = end;
+        _cornerPortal[portals] = last;
         portals++;
+        return Funnel(portals, out _, out _);
+    }
 
+    /// <summary>
+    /// String pulling over the portals in <see cref="_left"/> and <see cref="_right"/> (the first and last are the
+    /// two ends): writes the corners to <see cref="_corners"/> and returns how many. <paramref name="settled"/>
+    /// tells how many corners stood when the end was first reached, <paramref name="settledOwner"/> the owner of the
+    /// portal the last of them lies on.
+    /// </summary>
+    int Funnel(int portals, out int settled, out int settledOwner)
+    {
+        settled = -1;
+        settledOwner = _cornerPortal[0];
+        var start = _left[0];
+        var end = _left[portals - 1];
+        int lastBendOwner = _cornerPortal[0];
         int count = 0;
         _corners[count++] = start;
         Vector2 apex = start, left = start, right = start;
         int apexIndex = 0, leftIndex = 0, rightIndex = 0;
         for (int i = 1; i < portals; i++)
         {
+            if (i == portals - 1 && settled < 0)
+            {
+                settled = count;
+                settledOwner = lastBendOwner;
+            }
             var l = _left[i];
             var r = _right[i];
             if (NavSurface.Cross(apex, right, r) >= 0f)
@@ -193,6 +294,7 @@ internal sealed class NavPathFinder
                     count = AddCorner(count, left);
                     apex = left;
                     apexIndex = leftIndex;
+                    lastBendOwner = _cornerPortal[apexIndex];
                     right = left = apex;
                     rightIndex = leftIndex = apexIndex;
                     i = apexIndex;
@@ -211,6 +313,7 @@ internal sealed class NavPathFinder
                     count = AddCorner(count, right);
                     apex = right;
                     apexIndex = rightIndex;
+                    lastBendOwner = _cornerPortal[apexIndex];
                     right = left = apex;
                     rightIndex = leftIndex = apexIndex;
                     i = apexIndex;
@@ -218,7 +321,13 @@ internal sealed class NavPathFinder
                 }
             }
         }
-        return AddCorner(count, end);
+        count = AddCorner(count, end);
+        if (settled < 0)
+        {
+            settled = 1;
+            settledOwner = _cornerPortal[0];
+        }
+        return count;
     }
 
     int AddCorner(int count, Vector2 corner)
