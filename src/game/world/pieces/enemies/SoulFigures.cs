@@ -92,14 +92,13 @@ public static class SoulFigures
 
     static void Wisp(LowPolyBuilder b, SoulLook look)
     {
-        var c = new Vector3(0f, 0f, 0f);
-        b.Blob(c, new Vector3(0.3f, 0.32f, 0.3f), 3, 6, look.Body, topColor: look.Core);
+        b.Blob(Vector3.Zero, new Vector3(0.3f, 0.32f, 0.3f), 3, 6, look.Body, topColor: look.Core);
         // The flame of its tail streams back and up as it drifts.
-        b.Stick(c + new Vector3(0f, 0.06f, -0.18f), c + new Vector3(0f, 0.36f, -0.78f), 0.23f, 5, look.Core, 0f);
+        b.Stick(new Vector3(0f, 0.06f, -0.18f), new Vector3(0f, 0.36f, -0.78f), 0.23f, 5, look.Core, 0f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            b.Box(c + new Vector3(0.1f * side, 0.04f, 0.28f), new Vector3(0.07f, 0.11f, 0.04f), look.Eyes);
+            b.Box(new Vector3(0.1f * side, 0.04f, 0.28f), new Vector3(0.07f, 0.11f, 0.04f), look.Eyes);
         if (look.FlameTongues > 0 || look.Wick)
-            b.Column(c + new Vector3(0f, 0.26f, 0f), 0.1f, 0f, 0.26f, 4, P.LavaHot);
+            b.Column(new Vector3(0f, 0.26f, 0f), 0.1f, 0f, 0.26f, 4, P.LavaHot);
     }
 
     static void Sparks(LowPolyBuilder b, SoulLook look)
