@@ -16,7 +16,7 @@ public sealed class ParticleBurst : Component
     readonly Vector3[] _velocity = new Vector3[MaxSparks];
     readonly float[] _age = new float[MaxSparks];
     readonly float[] _life = new float[MaxSparks];
-    readonly DynamicMesh _mesh = new("Burst", MaxSparks * 2 + 2);
+    readonly DynamicMesh _mesh = new("Burst", MaxSparks * 2 + 4);
     DynamicMeshRenderer? _renderer;
     float _flashAge;
     bool _playing;
@@ -34,6 +34,8 @@ public sealed class ParticleBurst : Component
     public float FlashTime { get; set; } = 0.12f;
     public Color FlashColor { get; set; } = Color.White;
     public bool Loop { get; set; }
+    /// <summary>A looping burst flashes again this often (seconds); 0 flashes only when it starts.</summary>
+    public float FlashEvery { get; set; }
 
     public DynamicMesh Mesh => _mesh;
 
@@ -93,11 +95,12 @@ public sealed class ParticleBurst : Component
         bool any = false;
         _mesh.Begin();
         _flashAge += dt;
+        if (Loop && FlashEvery > 0f && _flashAge >= FlashEvery) _flashAge -= FlashEvery;
         if (_flashAge < FlashTime && FlashTime > 0f)
         {
             float t = _flashAge / FlashTime;
             float size = FlashSize * (0.5f + 0.5f * MathF.Sin(t * MathF.PI));
-            Cross(origin + new Vector3(0f, 0.3f, 0f), size, FlashColor);
+            Star(origin + new Vector3(0f, 0.3f, 0f), size, FlashColor);
             any = true;
         }
         int count = Math.Clamp(Count, 0, MaxSparks);
@@ -118,6 +121,15 @@ public sealed class ParticleBurst : Component
         }
         _mesh.End();
         if (!any && !Loop) _playing = false;
+    }
+
+    /// <summary>The flash: two squares a quarter turn apart, flat and upright, so it reads as a star, not a block.</summary>
+    void Star(Vector3 at, float size, Color color)
+    {
+        Cross(at, size * 0.75f, color);
+        float h = size * 0.5f;
+        _mesh.Quad(at + new Vector3(0f, 0f, -h), at + new Vector3(h, 0f, 0f), at + new Vector3(0f, 0f, h), at + new Vector3(-h, 0f, 0f), color);
+        _mesh.Quad(at + new Vector3(0f, -h, 0f), at + new Vector3(h, 0f, 0f), at + new Vector3(0f, h, 0f), at + new Vector3(-h, 0f, 0f), color);
     }
 
     void Cross(Vector3 at, float size, Color color)

@@ -20,8 +20,8 @@ public static class WorldEffects
     public const float BeamHeight = 0.9f;
     /// <summary>Where a hunter holds his lantern-bow.</summary>
     public const float HunterBeamHeight = 0.62f;
-    public const float BeamWidth = 0.24f;
-    public const float HunterBeamWidth = 0.14f;
+    public const float BeamWidth = 0.36f;
+    public const float HunterBeamWidth = 0.22f;
 
     static readonly Color RadiusColor = new(1f, 0.88f, 0.55f);
 
@@ -66,12 +66,13 @@ public static class WorldEffects
         burst.FlashColor = hot;
         if (!crackle) return;
         burst.Loop = true;
-        burst.Count = 12;
-        burst.Speed = 2.6f;
-        burst.Lifetime = 0.35f;
-        burst.Size = 0.16f;
-        burst.FlashSize = 0.8f;
-        burst.FlashTime = 0.1f;
+        burst.Count = 18;
+        burst.Speed = 3.2f;
+        burst.Lifetime = 0.4f;
+        burst.Size = 0.24f;
+        burst.FlashSize = 0.9f;
+        burst.FlashTime = 0.08f;
+        burst.FlashEvery = 0.2f;
     }
 
     static void BuildExplosion(SceneObject root)
