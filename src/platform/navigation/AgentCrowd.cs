@@ -8,8 +8,8 @@ namespace Tallowfen.Platform.Navigation;
 /// </summary>
 internal sealed class AgentCrowd
 {
-    /// <summary>Part of an overlap undone in one step: whole undoing makes crowds jitter.</summary>
-    const float Relax = 0.5f;
+    /// <summary>Part of an overlap undone in one step.</summary>
+    const float Relax = 1f;
 
     int[] _heads = new int[64];
     int[] _next = new int[32];

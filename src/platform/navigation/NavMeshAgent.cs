@@ -151,7 +151,19 @@ public sealed class NavMeshAgent : Component
         float size = change.Length();
         _velocity = size > most ? _velocity + change / size * most : desired;
         if (_velocity.LengthSquared() < 1e-12f) return;
-        MoveTo(Position + _velocity * delta, surface, delta);
+        var step = _velocity * delta;
+        if (_hasPath && _corner == _path.cornerCount - 1)
+        {
+            // On the last stretch braking never carries it past where it stops.
+            float room = MathF.Max(0f, remainingDistance - stoppingDistance);
+            float length = step.Length();
+            if (length > room)
+            {
+                step *= room / length;
+                _velocity = step / delta;
+            }
+        }
+        MoveTo(Position + step, surface, delta);
     }
 
     /// <summary>Goes to a point, or as near it as the surface allows, sliding along the edge it meets.</summary>
