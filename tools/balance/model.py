@@ -25,6 +25,8 @@ from common import (BOOST_TYPES, RESOURCES, UP_COUNT_TO_NEW_SKIN, XP_TO_LEVEL,
 # Location (the location layout is asked to follow these numbers):
 ENEMIES_PER_AREA = [6] + [8 + z for z in range(1, 12)]   # by zone
 RESPAWN_SECONDS = 4          # EveryoneIndependently areas
+LAIRS = {"Area53", "Area59", "Area65", "Area70"}   # the big demons' AllTogether areas
+LAIR_RESPAWN_SECONDS = 45    # a cleared lair comes back whole after this
 WALK_AREA = 700.0            # square units of one area's walk area (about 26 x 26)
 BITE_DISTANCE = 2.0          # the areas' default AttackDistance
 
@@ -146,11 +148,17 @@ class Player:
             if vf > vh:   # it outruns him: the kill must land before it escapes
                 eff *= min(1.0, 2.0 * r / ((vf - vh) * kill_time))
         c = 2.0 * r * (vh + e["speedWalk"] * 0.5) * eff / WALK_AREA
-        kills = min(cap, c * n_enemies / (1.0 + c * RESPAWN_SECONDS))
+        if e["navArea"] in LAIRS:
+            # Cleared with half the lair alive on average, then empty for the countdown.
+            clear = n_enemies / min(cap, c * n_enemies * 0.5)
+            kills = n_enemies / (clear + LAIR_RESPAWN_SECONDS)
+            alive = 0.5 * n_enemies * clear / (clear + LAIR_RESPAWN_SECONDS)
+        else:
+            kills = min(cap, c * n_enemies / (1.0 + c * RESPAWN_SECONDS))
+            alive = max(0.0, n_enemies - kills * RESPAWN_SECONDS)
         # bites
         deaths = 0.0
         if b == "attackHero" and e["attackPower"] > 0:
-            alive = max(0.0, n_enemies - kills * RESPAWN_SECONDS)
             arrivals = c * alive
             if arrivals >= cap * 0.999:
                 biting = 0.5 * alive + 1.0

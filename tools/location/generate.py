@@ -109,6 +109,8 @@ LANE_SPOTS = [(0.0, 49.0), (0.0, 93.0), (0.0, 137.0), (-22.0, 49.0), (22.0, 49.0
 SOUL_SKIN, WISP_SKIN, DEMON_SKIN, BIG_DEMON_SKIN = "SoulSkin", "WispSkin", "DemonSkin", "DemonBigSkin"
 FLY_AREAS = {7, 19, 40, 58}
 BIG_DEMON_AREAS = {53, 59, 65, 70}
+# The big demons' lairs come back whole once cleared, after a countdown shown on their sign.
+LAIR_RESPAWN_SECONDS = 45
 QUEST_AREAS = {6: "Zone1_mini_1"}
 for k in range(7):
     QUEST_AREAS[(2 + k) * 6 + 3] = "Key%d_%d" % (k, k + 3)
@@ -363,10 +365,10 @@ class Builder:
                 "activeAreaOnActiveQuestOnly": False,
                 "skinPrefab": skin,
                 "enemyCountInArea": 6 if z == 0 else 8 + z,
-                "respawnType": "EveryoneIndependently",
-                "needCountDownIndicator": False,
+                "respawnType": "AllTogether" if a in BIG_DEMON_AREAS else "EveryoneIndependently",
+                "needCountDownIndicator": a in BIG_DEMON_AREAS,
                 "countDownHeader": 21 if demon else 20,
-                "respawnTime": 4,
+                "respawnTime": LAIR_RESPAWN_SECONDS if a in BIG_DEMON_AREAS else 4,
                 "navAreaType": "fly" if fly else "walk",
                 "minFindWalkPointDist": 5.0, "maxFindWalkPointDist": 15.0,
                 "enemyType": "Demon" if demon else "Soul",

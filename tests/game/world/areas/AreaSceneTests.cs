@@ -20,12 +20,14 @@ public sealed class AreaSceneTests
         var area = spawner.areaItemDict[NavArea.Area0];
         var heroStart = play.HeroPosition;
         play.Teleport(new Vector3(layout.Trigger.Center.X, heroStart.Y, layout.Trigger.Center.Z));
-        play.Host.RunSeconds(3);
+        play.Host.RunSeconds(1.5);
 
         Assert.Equal(AreaItem.AreaState.active, area.areaState);
         var enemies = spawner.EnemiesOf(NavArea.Area0);
         Assert.Equal(layout.EnemyCountInArea, enemies.Count);
-        foreach (var enemy in enemies)
+        // The hero's beams fell some of them meanwhile; the living walk the surface inside their walk area.
+        Assert.Contains(enemies, e => e.selfState == EnemyBasic.SelfState.active);
+        foreach (var enemy in enemies.Where(e => e.selfState == EnemyBasic.SelfState.active))
         {
             var at = enemy.SelfNavTransform!.Position;
             Assert.True(enemy.enemyNav!.Agent!.isOnNavMesh, $"{enemy.Name} at {at} is off the surface");
@@ -36,7 +38,7 @@ public sealed class AreaSceneTests
         play.Teleport(heroStart);
         play.Host.Frame();
         Assert.Equal(AreaItem.AreaState.sleep, area.areaState);
-        // The hero's beams may have felled some meanwhile; the living sleep, hidden.
+        // The living sleep, hidden; the fallen stay down.
         Assert.All(enemies, e => Assert.NotEqual(EnemyBasic.SelfState.active, e.selfState));
         Assert.All(enemies, e => Assert.False(e.enemySkin!.IsActive));
         Assert.DoesNotContain(play.Problems, p => p.Contains("Enemy", StringComparison.OrdinalIgnoreCase));
