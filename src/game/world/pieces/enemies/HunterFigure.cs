@@ -5,13 +5,16 @@ using Tallowfen.Platform.Rendering;
 namespace Tallowfen.Game;
 
 /// <summary>
-/// The assistant hunter: a small hooded companion of the hero, about half his height, in warm autumn colours, with a
+/// The assistant hunter: a small hooded companion of the hero, in warm autumn colours, with a
 /// lantern-bow (a bow whose grip is a lantern; its light is what it shoots). It hops as it circles him.
 /// "LanternPoint" is where its beam leaves the bow.
 /// </summary>
 public static class HunterFigure
 {
     public const string LanternPointName = "LanternPoint";
+
+    /// <summary>Drawn at this size, so he stands about two thirds of the hero's height beside him.</summary>
+    public const float Scale = 1.4f;
     static readonly Vector3 Grip = new(-0.3f, 0.62f, 0.32f);
     static readonly Color Cloak = Color.FromBytes(214, 106, 44);
     static readonly Color Tunic = Color.FromBytes(150, 70, 40);
@@ -22,6 +25,7 @@ public static class HunterFigure
     public static void Build(SceneObject root)
     {
         var model = new SceneObject(FigureFrame.SkinInName, root.Transform);
+        model.Transform.LocalScale = new Vector3(Scale);
         var body = PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("HunterBody", Body), PieceMaterials.Glow("Hunter", new Color(0.14f, 0.09f, 0.05f)));
         var lantern = PieceCache.Material("HunterLantern", () => new Material("HunterLantern", PiecePalette.LanternLight) { Emission = LanternEmission });
         var core = PieceParts.Add(model.Transform, "Lantern", PieceCache.Mesh("HunterLantern", b => b.Blob(Vector3.Zero, new Vector3(0.08f, 0.1f, 0.08f), 2, 5, PiecePalette.LanternLight)),

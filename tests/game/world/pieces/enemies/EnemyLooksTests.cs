@@ -221,7 +221,9 @@ public sealed class EnemyLooksTests : IDisposable
         var hunter = EnemyLooks.Hunter.Instantiate();
         _host.RunFrames(5);
         var bounds = PieceGallery.BoundsOf(hunter);
-        Assert.InRange(bounds.Max.Y - bounds.Min.Y, 0.8f, 1.3f);
+        // Smaller than the hero beside him, and still plain to see.
+        var hero = PieceGallery.BoundsOf(WorldPieces.Instantiate("HeroSkin0")!);
+        Assert.InRange(bounds.Size.Y / hero.Size.Y, 0.5f, 0.8f);
         var point = hunter.Transform.Find(FigureFrame.SkinInName + "/" + HunterFigure.LanternPointName);
         Assert.NotNull(point);
         var lantern = hunter.Transform.Find(FigureFrame.SkinInName + "/Lantern")!.SceneObject.GetComponent<MeshRenderer>()!;
