@@ -7,34 +7,39 @@ namespace Tallowfen.Game;
 /// <summary>
 /// The five "intPar" states of an enemy figure (1 stay, 2 go, 3 runFromHero, 4 runToHero, 5 attack) on the animator
 /// of its model. Every state loops; the attack's end-of-animation call comes at the end of each bite. Figures made
-/// one after another start their rounds apart, so a crowd never bobs in step.
+/// one after another start their rounds apart and differ a little in size, so a crowd never bobs in step or looks cloned.
 /// </summary>
 public static class FigureAnimation
 {
     public const int Stay = 1, Go = 2, RunFromHero = 3, RunToHero = 4, Attack = 5;
 
+    /// <summary>A figure is up to this share smaller or bigger than its mesh.</summary>
+    public const float SizeSpread = 0.08f;
+
     static int _made;
 
     public static Animator Attach(SceneObject model, Transform? limbs, FigureMoves moves)
     {
-        // The golden ratio spreads the rounds of figures made in a row evenly.
-        float phase = (_made++ * 0.618034f) % 1f;
+        // The golden ratio spreads the rounds and sizes of figures made in a row evenly.
+        int made = _made++;
+        float phase = made * 0.618034f % 1f;
+        float size = 1f + SizeSpread * (2f * (made * 0.381966f % 1f) - 1f);
         var body = model.Transform;
         var animator = model.AddComponent<Animator>();
-        animator.SetState(Stay, Looping("stay", body, limbs, moves.Stay, phase));
-        animator.SetState(Go, Looping("go", body, limbs, moves.Go, phase));
-        animator.SetState(RunFromHero, Looping("runFromHero", body, limbs, moves.RunFromHero, phase));
-        animator.SetState(RunToHero, Looping("runToHero", body, limbs, moves.RunToHero, phase));
+        animator.SetState(Stay, Looping("stay", body, limbs, moves.Stay, phase, size));
+        animator.SetState(Go, Looping("go", body, limbs, moves.Go, phase, size));
+        animator.SetState(RunFromHero, Looping("runFromHero", body, limbs, moves.RunFromHero, phase, size));
+        animator.SetState(RunToHero, Looping("runToHero", body, limbs, moves.RunToHero, phase, size));
         var strike = moves.Attack;
-        animator.SetState(Attack, new AnimatorState("attack", strike.Period, p => Pose(body, limbs, strike, p), loop: true));
+        animator.SetState(Attack, new AnimatorState("attack", strike.Period, p => Pose(body, limbs, strike, p, size), loop: true));
         animator.SetInteger(animator.ParameterName, Stay);
         return animator;
     }
 
-    static AnimatorState Looping(string name, Transform body, Transform? limbs, Gait gait, float phase) =>
-        new(name, gait.Period, p => Pose(body, limbs, gait, p + phase), loop: true);
+    static AnimatorState Looping(string name, Transform body, Transform? limbs, Gait gait, float phase, float size) =>
+        new(name, gait.Period, p => Pose(body, limbs, gait, p + phase, size), loop: true);
 
-    static void Pose(Transform body, Transform? limbs, in Gait g, float round)
+    static void Pose(Transform body, Transform? limbs, in Gait g, float round, float size)
     {
         float a = round * MathF.Tau;
         float s = MathF.Sin(a);
@@ -43,12 +48,12 @@ public static class FigureAnimation
         float squash = g.Squash * (1f - 2f * rise);
         body.LocalPosition = new Vector3(0f, g.Lift + g.Bob * rise, 0f);
         body.LocalRotation = Quaternion.CreateFromYawPitchRoll(0f, Rad(g.Lean), Rad(g.Rock * s));
-        body.LocalScale = new Vector3(1f + squash, 1f - squash, 1f + squash);
+        body.LocalScale = new Vector3(1f + squash, 1f - squash, 1f + squash) * size;
         if (limbs != null)
             limbs.LocalRotation = Quaternion.CreateFromYawPitchRoll(Rad(g.Spin * (round - MathF.Floor(round))), -Rad(g.Reach + g.Swing * MathF.Cos(a)), 0f);
     }
 
-    static void Pose(Transform body, Transform? limbs, in Strike k, float p)
+    static void Pose(Transform body, Transform? limbs, in Strike k, float p, float size)
     {
         float rear = Smooth(0f, 0.45f, p);
         float strike = Smooth(0.45f, 0.6f, p);
@@ -57,7 +62,7 @@ public static class FigureAnimation
         float forward = strike * (1f - settle);
         body.LocalPosition = new Vector3(0f, k.Lift + 0.12f * back, k.Lunge * forward - 0.08f * back);
         body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, Rad(28f * forward - k.Rear * back));
-        body.LocalScale = new Vector3(1f + 0.12f * forward, 1f - 0.1f * forward + 0.08f * back, 1f + 0.12f * forward);
+        body.LocalScale = new Vector3(1f + 0.12f * forward, 1f - 0.1f * forward + 0.08f * back, 1f + 0.12f * forward) * size;
         if (limbs != null)
             limbs.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Rad(k.Raise * back + k.Reach * forward));
     }

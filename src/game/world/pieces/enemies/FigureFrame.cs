@@ -18,7 +18,7 @@ public static class FigureFrame
     public static SceneObject Build(SceneObject root, float headTop, float feet = 0f)
     {
         var model = new SceneObject(SkinInName, root.Transform);
-        PieceParts.Empty(root.Transform, QuestIndicatorName, new Vector3(0f, headTop + 0.25f, 0f));
+        PieceParts.Empty(root.Transform, QuestIndicatorName, new Vector3(0f, headTop * (1f + FigureAnimation.SizeSpread) + 0.25f, 0f));
         PieceParts.Empty(root.Transform, PointBottomName, new Vector3(0f, feet, 0f));
         return model;
     }

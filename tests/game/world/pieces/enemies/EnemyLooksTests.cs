@@ -129,6 +129,19 @@ public sealed class EnemyLooksTests : IDisposable
                 Assert.True(Apart(poses[i], poses[j]) > 0.01f, $"{name}: states {i + 1} and {j + 1} look the same");
     }
 
+    [Fact]
+    public void A_crowd_of_one_area_neither_bobs_in_step_nor_looks_cloned()
+    {
+        var models = Enumerable.Range(0, 6)
+            .Select(_ => EnemyLooks.Skin(EnemyLooks.SoulSkin, GameZones.Zone0).Instantiate().Transform.Find(FigureFrame.SkinInName)!).ToList();
+        _host.RunFrames(20);
+        Assert.Equal(models.Count, models.Select(m => MathF.Round(m.LocalPosition.Y, 3)).Distinct().Count());
+        // Squashing trades height for width; the size is what is left over.
+        var sizes = models.Select(m => (m.LocalScale.X + m.LocalScale.Y) * 0.5f).ToList();
+        Assert.True(sizes.Max() - sizes.Min() > 0.05f, "every soul is the same size");
+        Assert.All(sizes, size => Assert.InRange(size, 1f - FigureAnimation.SizeSpread - 1e-4f, 1f + FigureAnimation.SizeSpread + 1e-4f));
+    }
+
     [Theory]
     [MemberData(nameof(Prefabs))]
     public void The_attack_ends_every_bite_with_its_end_call(string prefab)
