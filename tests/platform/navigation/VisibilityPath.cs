@@ -92,8 +92,9 @@ sealed class VisibilityPath
                     if (seen.Add(e) && Crosses(a, b, _edges[e].a, _edges[e].b)) return false;
             }
         }
-        // No edge cut properly; a line through two corners of one solid cuts none, so its points are looked at too.
-        int samples = Math.Max(2, (int)(length / 0.25f));
+        // No edge cut properly; a line through two corners of one solid cuts none, so its points are looked at too,
+        // closer together than the narrowest solid (grown by an agent's width on each side it is at least 1 across).
+        int samples = Math.Max(2, (int)(length / 0.5f));
         for (int i = 1; i < samples; i++)
         {
             var m = Vector2.Lerp(a, b, i / (float)samples);

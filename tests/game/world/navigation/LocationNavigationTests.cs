@@ -2,6 +2,7 @@ using System.Numerics;
 using Tallowfen.Game;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Tests.Game.World.Scene;
+using Tallowfen.Tests.Platform.Navigation;
 
 namespace Tallowfen.Tests.Game.World.Navigation;
 
@@ -61,6 +62,37 @@ public sealed class LocationNavigationTests
         Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
         Assert.True(Vector3.Distance(path.corners[^1], to) < 1e-3f);
+    }
+
+    [Fact]
+    public void Paths_across_zones_are_within_a_hundredth_of_the_shortest_way()
+    {
+        using var scene = new PlayScene(saved =>
+        {
+            for (int z = 0; z < saved.zoneStateList.Count; z++) saved.zoneStateList[z] = true;
+        });
+        var path = new NavMeshPath();
+        // An open zone, a zone thick with scenery, a cave zone.
+        foreach (var zone in new[] { GameZones.Zone0, GameZones.Zone5, GameZones.Zone10 })
+        {
+            var ground = scene.Layout.Zone(zone)!.Ground;
+            // The two corners of the zone farthest apart, each taken a little in towards the middle.
+            var (a, b) = (ground[0], ground[0]);
+            foreach (var p in ground)
+            foreach (var q in ground)
+                if (Vector2.Distance(p, q) > Vector2.Distance(a, b)) (a, b) = (p, q);
+            var middle = Centroid(ground);
+            var from = Sample(OnGround(a + Vector2.Normalize(middle - a) * 6f), 6f);
+            var to = Sample(OnGround(b + Vector2.Normalize(middle - b) * 6f), 6f);
+            Assert.True(Vector3.Distance(from, to) > 60f, $"{zone}: the points are not far apart");
+
+            Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+            Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+            var min = new Vector2(ground.Min(p => p.X), ground.Min(p => p.Y)) - new Vector2(10f);
+            var max = new Vector2(ground.Max(p => p.X), ground.Max(p => p.Y)) + new Vector2(10f);
+            float shortest = new VisibilityPath(min, max).Length(NavFixture.Flat(from), NavFixture.Flat(to));
+            Assert.InRange(path.length, shortest * 0.999f, shortest * 1.01f);
+        }
     }
 
     static Vector2 Centroid(Vector2[] outline)
