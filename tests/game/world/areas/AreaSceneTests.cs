@@ -43,4 +43,23 @@ public sealed class AreaSceneTests
         Assert.All(enemies, e => Assert.False(e.enemySkin!.IsActive));
         Assert.DoesNotContain(play.Problems, p => p.Contains("Enemy", StringComparison.OrdinalIgnoreCase));
     }
+
+    [Fact]
+    public void A_will_o_wisp_area_s_bodies_walk_the_surface_with_their_figures_hovering_above_for_the_fly_camera()
+    {
+        using var play = new PlayScene(saved => saved.zoneStateList[1] = true);
+        var layout = play.Layout.Areas.First(a => a.NavAreaType == NavAreaType.fly);
+        play.Teleport(new Vector3(layout.Trigger.Center.X, play.HeroPosition.Y, layout.Trigger.Center.Z));
+        play.Host.RunSeconds(0.5);
+
+        var enemies = play.Location.EnemySpawner!.EnemiesOf(layout.NavArea);
+        Assert.Equal(layout.EnemyCountInArea, enemies.Count);
+        int flyLayer = Tallowfen.Platform.Physics.PhysicsLayers.NameToLayer(LocationCameras.FlyEnemyLayer);
+        foreach (var enemy in enemies.Where(e => e.selfState == EnemyBasic.SelfState.active))
+        {
+            Assert.True(enemy.enemyNav!.Agent!.isOnNavMesh, $"{enemy.Name} is off the surface");
+            Assert.Equal(enemy.SelfNavTransform!.Position.Y + AreaLayout.FlyHeight, enemy.enemySkin!.Transform.Position.Y, 2);
+            Assert.Equal(flyLayer, enemy.enemySkin!.SceneObject.Layer);
+        }
+    }
 }

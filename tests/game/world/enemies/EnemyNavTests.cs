@@ -115,3 +115,26 @@ public sealed class EnemyNavTests
         Assert.Equal(EnemyBasic.SelfState.active, enemy.selfState);
     }
 }
+
+[Collection("Scene")]
+public sealed class EnemySteadyFrameTests
+{
+    [Fact]
+    public void Awake_areas_of_wandering_fleeing_and_chasing_enemies_allocate_nothing_once_warm()
+    {
+        using var s = new EnemyScene(
+            new TestArea(NavArea.Area0, new Vector3(-30f, 0f, 0f), EnemyScene.Row(NavArea.Area0), a => a._enemyCountInArea = 8),
+            new TestArea(NavArea.Area1, new Vector3(16f, 0f, 0f), EnemyScene.Row(NavArea.Area1, EnemyBehaviourType.runFromHero), a => a._enemyCountInArea = 8),
+            new TestArea(NavArea.Area2, new Vector3(30f, 0f, 0f), EnemyScene.Row(NavArea.Area2, EnemyBehaviourType.attackHero, attackPower: 0f), a => a._enemyCountInArea = 8));
+        // Between the fleeing souls and the demons, who come for him (without biting).
+        s.PutHero(new Vector3(23f, 0f, 0f));
+        foreach (var area in s.Areas.Keys) s.Enter(area);
+        s.Host.RunSeconds(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        s.Host.RunFrames(60);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        Assert.Contains(s.Enemies(NavArea.Area2), e => e.enemyNav!.navState == EnemyNav.NavState.runToHero);
+    }
+}
