@@ -42,11 +42,11 @@ public static class DemonFigures
         var model = FigureFrame.Build(root, (DemonTop + (big ? look.HornLength + 0.35f : look.HornLength)) * scale);
         var figure = PieceParts.Empty(model.Transform, "Figure");
         figure.LocalScale = new Vector3(scale);
-        PieceParts.Add(figure, "Body", PieceCache.Mesh(kind + "Body" + zone, b => Body(b, look, big)), PieceMaterials.Solid);
+        var body = PieceParts.Add(figure, "Body", PieceCache.Mesh(kind + "Body" + zone, b => Body(b, look, big)), PieceMaterials.Solid);
         PieceParts.Add(figure, "Ember", PieceCache.Mesh("DemonEmber" + zone, b => Ember(b, look)),
             PieceMaterials.Glow("DemonEmber" + zone, look.EmberEmission));
         var arms = PieceParts.Add(figure, "Arms", PieceCache.Mesh("DemonArms" + zone, b => Arms(b, look)), PieceMaterials.Solid, Shoulders);
-        FigureAnimation.Attach(model, arms.Transform, big ? BigMoves : DemonMoves);
+        FigureAnimation.Attach(model, arms.Transform, big ? BigMoves : DemonMoves, body.GetComponent<MeshRenderer>()!);
     }
 
     static void Body(LowPolyBuilder b, DemonLook look, bool big)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
+using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Game;
 
@@ -8,6 +9,7 @@ namespace Tallowfen.Game;
 /// The five "intPar" states of an enemy figure (1 stay, 2 go, 3 runFromHero, 4 runToHero, 5 attack) on the animator
 /// of its model. Every state loops; the attack's end-of-animation call comes at the end of each bite. Figures made
 /// one after another start their rounds apart and differ a little in size, so a crowd never bobs in step or looks cloned.
+/// A figure no camera shows keeps its pose: most of the location's enemies are out of sight at any time.
 /// </summary>
 public static class FigureAnimation
 {
@@ -18,7 +20,8 @@ public static class FigureAnimation
 
     static int _made;
 
-    public static Animator Attach(SceneObject model, Transform? limbs, FigureMoves moves)
+    /// <summary>Animates <paramref name="model"/> (and its <paramref name="limbs"/>) while a camera shows <paramref name="watched"/>.</summary>
+    public static Animator Attach(SceneObject model, Transform? limbs, FigureMoves moves, MeshRenderer watched)
     {
         // The golden ratio spreads the rounds and sizes of figures made in a row evenly.
         int made = _made++;
@@ -26,18 +29,26 @@ public static class FigureAnimation
         float size = 1f + SizeSpread * (2f * (made * 0.381966f % 1f) - 1f);
         var body = model.Transform;
         var animator = model.AddComponent<Animator>();
-        animator.SetState(Stay, Looping("stay", body, limbs, moves.Stay, phase, size));
-        animator.SetState(Go, Looping("go", body, limbs, moves.Go, phase, size));
-        animator.SetState(RunFromHero, Looping("runFromHero", body, limbs, moves.RunFromHero, phase, size));
-        animator.SetState(RunToHero, Looping("runToHero", body, limbs, moves.RunToHero, phase, size));
+        animator.SetState(Stay, Looping("stay", body, limbs, moves.Stay, phase, size, watched));
+        animator.SetState(Go, Looping("go", body, limbs, moves.Go, phase, size, watched));
+        animator.SetState(RunFromHero, Looping("runFromHero", body, limbs, moves.RunFromHero, phase, size, watched));
+        animator.SetState(RunToHero, Looping("runToHero", body, limbs, moves.RunToHero, phase, size, watched));
         var strike = moves.Attack;
-        animator.SetState(Attack, new AnimatorState("attack", strike.Period, p => Pose(body, limbs, strike, p, size), loop: true));
+        animator.SetState(Attack, new AnimatorState("attack", strike.Period, p =>
+        {
+            if (PieceSight.Seen(watched)) Pose(body, limbs, strike, p, size);
+        }, loop: true));
         animator.SetInteger(animator.ParameterName, Stay);
+        // Standing as it stays from the start, seen or not: its bounds tell where it is before it first moves.
+        Pose(body, limbs, moves.Stay, phase, size);
         return animator;
     }
 
-    static AnimatorState Looping(string name, Transform body, Transform? limbs, Gait gait, float phase, float size) =>
-        new(name, gait.Period, p => Pose(body, limbs, gait, p + phase, size), loop: true);
+    static AnimatorState Looping(string name, Transform body, Transform? limbs, Gait gait, float phase, float size, MeshRenderer watched) =>
+        new(name, gait.Period, p =>
+        {
+            if (PieceSight.Seen(watched)) Pose(body, limbs, gait, p + phase, size);
+        }, loop: true);
 
     static void Pose(Transform body, Transform? limbs, in Gait g, float round, float size)
     {

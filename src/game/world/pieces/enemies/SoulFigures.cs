@@ -35,21 +35,21 @@ public static class SoulFigures
     {
         var look = SoulLook.Zones[zone];
         var model = FigureFrame.Build(root, SoulTop + 0.45f);
-        PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("SoulBody" + zone, b => Soul(b, look)), Body(zone, look));
+        var body = PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("SoulBody" + zone, b => Soul(b, look)), Body(zone, look));
         PieceParts.Add(model.Transform, "Halo", PieceCache.Mesh("SoulHalo", b => b.Blob(Vector3.Zero, new Vector3(0.55f, 0.68f, 0.55f), 3, 6, Color.White)),
             Halo(zone, look), new Vector3(0f, 0.85f, 0f));
-        FigureAnimation.Attach(model, null, SoulMoves);
+        FigureAnimation.Attach(model, null, SoulMoves, body.GetComponent<MeshRenderer>()!);
     }
 
     public static void BuildWisp(SceneObject root, int zone)
     {
         var look = SoulLook.Zones[zone];
         var model = FigureFrame.Build(root, WispHeight + 0.95f, WispHeight - 0.35f);
-        PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("WispBody" + zone, b => Wisp(b, look)), Body(zone, look));
+        var body = PieceParts.Add(model.Transform, "Body", PieceCache.Mesh("WispBody" + zone, b => Wisp(b, look)), Body(zone, look));
         PieceParts.Add(model.Transform, "Halo", PieceCache.Mesh("WispHalo", b => b.Blob(Vector3.Zero, new Vector3(0.62f), 3, 6, Color.White)),
             Halo(zone, look));
         var sparks = PieceParts.Add(model.Transform, "Sparks", PieceCache.Mesh("WispSparks" + zone, b => Sparks(b, look)), Body(zone, look));
-        FigureAnimation.Attach(model, sparks.Transform, WispMoves);
+        FigureAnimation.Attach(model, sparks.Transform, WispMoves, body.GetComponent<MeshRenderer>()!);
         FigureFrame.Fly(root);
     }
 

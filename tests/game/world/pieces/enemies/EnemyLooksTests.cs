@@ -142,6 +142,22 @@ public sealed class EnemyLooksTests : IDisposable
         Assert.All(sizes, size => Assert.InRange(size, 1f - FigureAnimation.SizeSpread - 1e-4f, 1f + FigureAnimation.SizeSpread + 1e-4f));
     }
 
+    [Fact]
+    public void A_figure_out_of_every_camera_s_sight_keeps_its_pose_and_moves_again_when_seen()
+    {
+        var skin = EnemyLooks.Skin(EnemyLooks.DemonSkin, GameZones.Zone4).Instantiate();
+        skin.Transform.Position = new Vector3(0f, 0f, -300f); // behind the camera
+        var model = skin.Transform.Find(FigureFrame.SkinInName)!;
+        ModelAnimator(skin).SetInteger("intPar", FigureAnimation.Go);
+        var rest = (model.LocalPosition, model.LocalRotation);
+        _host.RunFrames(20);
+        Assert.Equal(rest, (model.LocalPosition, model.LocalRotation));
+
+        skin.Transform.Position = Vector3.Zero;
+        _host.RunFrames(10);
+        Assert.NotEqual(rest, (model.LocalPosition, model.LocalRotation));
+    }
+
     [Theory]
     [MemberData(nameof(Prefabs))]
     public void The_attack_ends_every_bite_with_its_end_call(string prefab)
