@@ -38,7 +38,7 @@ public sealed record SoulLook
     /// <summary>Index = zone.</summary>
     public static readonly SoulLook[] Zones =
     [
-        new() { Body = C(206, 228, 226), Core = C(236, 248, 244), Eyes = C(20, 30, 38), Emission = E(0.15f, 0.2f, 0.21f), Halo = H(220, 240, 236, 0.2f), Tail = 0.75f },
+        new() { Body = C(190, 228, 232), Core = C(232, 248, 246), Eyes = C(20, 30, 38), Emission = E(0.15f, 0.2f, 0.21f), Halo = H(220, 240, 236, 0.2f), Tail = 0.75f },
         new() { Body = P.Soul, Core = C(214, 252, 255), Eyes = C(10, 26, 40), Emission = E(0.12f, 0.27f, 0.32f), Halo = H(150, 236, 246, 0.2f), Tail = 0.65f },
         new() { Body = C(164, 226, 224), Core = C(226, 244, 222), Eyes = C(60, 30, 20), Emission = E(0.15f, 0.26f, 0.26f), Halo = H(180, 230, 210, 0.2f), Shroud = P.Peat },
         new() { Body = C(150, 224, 232), Core = C(240, 226, 196), Eyes = P.DarkRust, Emission = E(0.18f, 0.26f, 0.26f), Halo = H(200, 220, 200, 0.2f), Shroud = P.DarkRust },
