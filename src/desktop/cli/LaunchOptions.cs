@@ -32,5 +32,8 @@ public sealed class LaunchOptions
     /// <summary>Open the renderer's benchmark scene of scattered props instead of the game.</summary>
     public bool BenchScene { get; set; }
 
+    /// <summary>Play from a throw-away save with every zone open, starting in this zone (for looking and measuring).</summary>
+    public int? Zone { get; set; }
+
     public bool ShowHelp { get; set; }
 }

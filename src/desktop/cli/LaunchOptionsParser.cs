@@ -23,6 +23,8 @@ public static class LaunchOptionsParser
           --measure                          with the frame cap off, print the frames per second of the game's
                                              full frame and of the same draws done bare, then close
           --bench-scene                      open the renderer's benchmark scene instead of the game
+          --zone <N>                         play from a throw-away save with every zone open, standing in zone N
+                                             (0-11; for looking and with --measure; your own save is not touched)
           --help                             show this text
 
         Keys: WASD or arrows move, Escape is back, F11 full screen, F12 screenshot.
@@ -55,6 +57,15 @@ public static class LaunchOptionsParser
                     break;
                 case "--bench-scene":
                     options.BenchScene = true;
+                    break;
+                case "--zone":
+                    if (!TakeValue(args, ref i, arg, out var zone, out error)) return false;
+                    if (!int.TryParse(zone, NumberStyles.Integer, CultureInfo.InvariantCulture, out var z) || z is < 0 or > 11)
+                    {
+                        error = $"--zone expects a zone number from 0 to 11, not '{zone}'.";
+                        return false;
+                    }
+                    options.Zone = z;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dir, out error)) return false;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Game;
@@ -113,16 +112,13 @@ public static class ShotsCommand
             switch (_step)
             {
                 case Step.WaitForPlay:
-                    if (GameLocationControl.Instance?.heroMain == null || !GameData.Instance.IsLive()) return;
-                    // Every zone open, then the location built again, so all its gates stand open without flights.
-                    var saved = GameData.Instance.SavedData;
-                    for (int z = 0; z < saved.zoneStateList.Count; z++) saved.zoneStateList[z] = true;
-                    Engine.Current.Scenes.LoadScene(GameSceneBuilder.SceneName);
+                    if (!ZoneTour.IsPlaying) return;
+                    ZoneTour.OpenEveryZone();
                     _step = Step.Reopened;
                     _since = GameTime.UnscaledNow;
                     return;
                 case Step.Reopened:
-                    if (GameLocationControl.Instance?.heroMain == null || GameTime.UnscaledNow - _since < 0.5) return;
+                    if (!ZoneTour.IsPlaying || GameTime.UnscaledNow - _since < 0.5) return;
                     if (LocationMapPainter.Save(GameSceneBuilder.Layout, Path.Combine(output, "map.png"))) Written++;
                     _zone = 0;
                     GoTo(_zone);
@@ -139,8 +135,7 @@ public static class ShotsCommand
 
         void GoTo(int zone)
         {
-            var hero = GameLocationControl.Instance?.heroMain?.HeroTransform;
-            if (hero != null) hero.Position = ViewPoint(GameSceneBuilder.Layout, (GameZones)zone);
+            ZoneTour.Visit((GameZones)zone);
             _since = GameTime.UnscaledNow;
         }
 
@@ -149,19 +144,5 @@ public static class ShotsCommand
             _step = Step.Done;
             App.Quit();
         }
-    }
-
-    /// <summary>Where the hero stands for a zone's picture: among the zone's spawn areas, on its ground.</summary>
-    public static Vector3 ViewPoint(LocationLayout layout, GameZones zone)
-    {
-        var ground = layout.Zone(zone)?.Ground ?? [];
-        var areas = layout.Areas.Where(a => a.Zone == zone).Select(a => a.WalkArea.Center with { Y = 0f }).ToList();
-        if (areas.Count == 0) return zone == GameZones.Zone0 ? layout.HeroSpawnZone0.Position : Vector3.Zero;
-        var middle = areas.Aggregate(Vector3.Zero, (s, p) => s + p) / areas.Count;
-        // Between the zone's first two areas, so the picture shows its life and its landmarks.
-        var between = areas.Count > 1 ? (areas[0] + areas[1]) / 2f : areas[0];
-        foreach (var candidate in new[] { between, middle, areas[0] })
-            if (Polygon2D.Contains(ground, new Vector2(candidate.X, candidate.Z))) return candidate;
-        return areas[0];
     }
 }
