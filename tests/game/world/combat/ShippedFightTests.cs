@@ -37,6 +37,6 @@ public sealed class ShippedFightTests
         Assert.True(s.Saved.xpCollectedAmount > 0f);
         Assert.True(s.GameData.HeroData.GetResCount(Resources.Star) > manna);
         Assert.NotNull(xpText);
-        Assert.Empty(s.Problems.Where(p => p.Contains("LineRendererItem") || p.Contains("HoroFightSkinControl") || p.Contains("AssistantHunterControl")));
+        Assert.DoesNotContain(s.Problems, p => p.Contains("LineRendererItem") || p.Contains("HoroFightSkinControl") || p.Contains("AssistantHunterControl"));
     }
 }

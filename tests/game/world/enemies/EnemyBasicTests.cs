@@ -105,7 +105,7 @@ public sealed class EnemyBasicTests
         var at = enemy.SelfNavTransform!.Position;
         s.PutHero(at + new Vector3(5.5f, 0f, 0f));
         s.Host.RunFrames(5);
-        Assert.NotEqual(EnemyNav.NavState.runToHero, enemy.enemyNav.navState);
+        Assert.NotEqual(EnemyNav.NavState.runToHero, enemy.enemyNav!.navState);
 
         s.Scene.Location.SetControlNotHero();
         s.PutHero(at + new Vector3(1f, 0f, 0f));
