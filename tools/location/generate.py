@@ -83,21 +83,21 @@ KITS = [
     kit("#94784A", "#76604E", "#86664A", "#806456",
         [("LeaningPost", (0.9, 1.4)), ("SunkenHut", (0.9, 1.2)), ("PeatMound", (0.8, 1.6))], "RustPool", True),
     kit("#F0CC84", "#EEE2C0", "#D2B070", "#D8B478",
-        [("CandleStump", (1.0, 1.7)), ("WaxDripRock", (0.8, 1.3)), ("Rock", (0.7, 1.1))], "TallowCrust"),
+        [("WaxDripRock", (0.9, 1.4)), ("CandleStump", (1.0, 1.7)), ("Rock", (0.7, 1.1))], "TallowCrust"),
     kit("#E8C07A", "#F4E8C8", "#CCA466", "#D4AE74",
-        [("CandleStump", (1.1, 1.8)), ("WaxDripRock", (0.9, 1.4))], "TallowCrust"),
+        [("WaxDripRock", (1.0, 1.5)), ("CandleStump", (1.1, 1.8)), ("WaxDripRock", (0.7, 1.0))], "TallowCrust"),
     kit(None, "#FAF0DA", "#D4BC94", "#F0E2C8",
         [("MeltedStatue", (0.9, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("WickTree", (0.9, 1.3))], "EmberSeam"),
     kit(None, "#F2E6CC", "#C2A880", "#E6D6BA",
         [("WickTree", (0.9, 1.35)), ("WickTree", (0.8, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("MeltedStatue", (0.9, 1.1))], "EmberSeam"),
     kit(None, "#34303E", "#7A6660", "#4A3E42",
-        [("GlassShard", (0.9, 1.6)), ("Brazier", (1.0, 1.0)), ("GlassShard", (0.7, 1.3))], "EmberRiver"),
+        [("GlassShard", (0.9, 1.6)), ("GlassShard", (0.7, 1.3)), ("BoneArch", (0.8, 1.0))], "EmberRiver"),
     kit(None, "#2E2A36", "#705C58", "#42363A",
-        [("GlassShard", (1.0, 1.7)), ("BoneArch", (0.9, 1.1)), ("Brazier", (1.0, 1.0))], "EmberRiver"),
+        [("GlassShard", (1.0, 1.7)), ("BoneArch", (0.9, 1.1)), ("GlassShard", (0.6, 1.1))], "EmberRiver"),
     kit(None, "#3A2A30", "#7A4632", "#3A262C",
-        [("ObsidianSpire", (0.8, 1.3)), ("Brazier", (1.0, 1.0)), ("ObsidianSpire", (0.6, 1.0))], "MoltenPool"),
+        [("ObsidianSpire", (0.8, 1.3)), ("ObsidianSpire", (0.6, 1.0))], "MoltenPool"),
     kit(None, "#3E2A30", "#80482E", "#3E282C",
-        [("ObsidianSpire", (0.8, 1.3)), ("WickTree", (0.9, 1.2)), ("Brazier", (1.0, 1.0))], "MoltenPool"),
+        [("ObsidianSpire", (0.8, 1.3)), ("WickTree", (0.9, 1.2))], "MoltenPool"),
 ]
 
 # Lane spots between and beside the spawn areas (u, v in the zone's frame), where landmarks gather.
@@ -782,8 +782,9 @@ class Builder:
                     placed += 1
 
     def life(self):
-        """The small life of every zone: a trodden road, landmark groups in the lanes, patches, tufts and pebbles
-        everywhere, the areas' own ground spotted, so that every view of the hero has something near."""
+        """The small life of every zone: a trodden road, landmark groups in the lanes, tufts and pebbles everywhere,
+        the areas' own ground spotted, so that every view of the hero has something near. Flat pieces are few and
+        small: each one is ground drawn twice."""
         for k in range(12):
             kt = KITS[k]
             rng = random.Random(5000 + k)
@@ -793,12 +794,12 @@ class Builder:
             for a, b in self.road[k]:
                 length = math.hypot(b[0] - a[0], b[1] - a[1])
                 yaw = math.degrees(math.atan2(b[0] - a[0], b[1] - a[1]))
-                for s in range(int(length / 2.2) + 1):
-                    t = min(1.0, s * 2.2 / max(length, 1e-6))
+                for s in range(int(length / 3.0) + 1):
+                    t = min(1.0, s * 3.0 / max(length, 1e-6))
                     p = (a[0] + (b[0] - a[0]) * t + rng.uniform(-0.5, 0.5), a[1] + (b[1] - a[1]) * t + rng.uniform(-0.5, 0.5))
                     if point_in(outline, p):
                         self.props[k].append(self.plain_prop("GroundPatch", p, yaw + rng.uniform(-10, 10),
-                                                             (rng.uniform(4.2, 5.2), 1.0, rng.uniform(3.0, 3.8)), y=0.004, tint=kt["path"]))
+                                                             (rng.uniform(3.8, 4.6), 1.0, rng.uniform(3.4, 4.0)), y=0.004, tint=kt["path"]))
             # Landmarks gather in the lanes: one big piece with two smaller ones beside it.
             for u, v in LANE_SPOTS:
                 c = f.p(u + rng.uniform(-2, 2), v + rng.uniform(-2, 2))
@@ -815,10 +816,9 @@ class Builder:
                     continue
                 cx, cz = area["walkArea"]["center"][0], area["walkArea"]["center"][2]
                 cu, cv = f.local((cx, cz))
-                for _ in range(2):
-                    p = f.p(cu + rng.uniform(-11, 11), cv + rng.uniform(-11, 11))
-                    self.props[k].append(self.plain_prop("GroundPatch", p, rng.uniform(0, 360),
-                                                         (rng.uniform(4, 8), 1.0, rng.uniform(3, 6)), y=0.006, tint=self.patch_tint(k, rng)))
+                p = f.p(cu + rng.uniform(-9, 9), cv + rng.uniform(-9, 9))
+                self.props[k].append(self.plain_prop("GroundPatch", p, rng.uniform(0, 360),
+                                                     (rng.uniform(3, 5), 1.0, rng.uniform(2.5, 4)), y=0.006, tint=self.patch_tint(k, rng)))
                 for _ in range(2 if k < 10 else 1):
                     p = f.p(cu + rng.uniform(-10, 10), cv + rng.uniform(-10, 10))
                     sz = rng.uniform(2.0, 4.0) if kt["flat"] in ("Pool", "RustPool", "TallowCrust", "MoltenPool") else rng.uniform(1.2, 2.0)
@@ -839,11 +839,7 @@ class Builder:
                     continue
                 if any(math.hypot(p[0] - x, p[1] - z) < rad for x, z, rad in self.reserved[k]):
                     continue
-                if placed % 6 == 0:
-                    self.props[k].append(self.plain_prop("GroundPatch", p, rng.uniform(0, 360),
-                                                         (rng.uniform(3, 9), 1.0, rng.uniform(2.5, 6)), y=0.008, tint=self.patch_tint(k, rng)))
-                else:
-                    self.small(k, rng, p)
+                self.small(k, rng, p)
                 placed += 1
 
     @staticmethod

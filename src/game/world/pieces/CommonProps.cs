@@ -24,9 +24,9 @@ public static class CommonProps
     static void Tussock(LowPolyBuilder b)
     {
         b.Blob(new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.2f, 0.5f), 2, 6, P.Shade(P.White, 0.72f), 0.25f, 291);
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 5; i++)
         {
-            float a = i * 0.9f;
+            float a = i * 1.26f;
             float r = 0.12f + 0.2f * ((i * 5) % 4) / 3f;
             var foot = new Vector3(MathF.Sin(a) * r, 0.05f, MathF.Cos(a) * r);
             var tip = foot * 2.2f + new Vector3(0f, 0.45f + 0.2f * (i % 3), 0f);
@@ -34,12 +34,12 @@ public static class CommonProps
         }
     }
 
-    /// <summary>Three or four stones half sunk in the ground, too small to stop anyone.</summary>
+    /// <summary>Three stones half sunk in the ground, too small to stop anyone.</summary>
     static void Pebbles(LowPolyBuilder b)
     {
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 3; i++)
         {
-            float a = i * 1.7f + 0.3f;
+            float a = i * 2.1f + 0.3f;
             float r = i == 0 ? 0f : 0.45f + 0.12f * i;
             float s = i == 0 ? 0.32f : 0.2f - 0.02f * i;
             b.Blob(new Vector3(MathF.Sin(a) * r, s * 0.35f, MathF.Cos(a) * r), new Vector3(s * 1.2f, s * 0.8f, s), 2, 5,
