@@ -3,6 +3,7 @@ using Tallowfen.Bench;
 // Usage: dotnet run -c Release --project bench [components] [warmupFrames] [measuredFrames]
 //        dotnet run -c Release --project bench render [warmupFrames] [measuredFrames]
 //        dotnet run -c Release --project bench physics [warmupSteps] [measuredSteps]
+//        dotnet run -c Release --project bench navigation [warmupSteps] [measuredSteps]
 if (args.Length > 0 && args[0] == "render")
 {
     // The default warm-up lets every mover drift through its whole round, so the view has held its most once.
@@ -18,6 +19,12 @@ if (args.Length > 0 && args[0] == "physics")
     int physics = PhysicsStepBenchmark.Run(warmupSteps, measuredSteps);
     Console.WriteLine(physics == 0 ? "steady physics step: no allocation" : "steady physics step: ALLOCATES");
     return physics;
+}
+if (args.Length > 0 && args[0] == "navigation")
+{
+    int navigation = NavigationBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 1200);
+    Console.WriteLine(navigation == 0 ? "steady navigation step: no allocation" : "steady navigation step: ALLOCATES");
+    return navigation;
 }
 int components = args.Length > 0 ? int.Parse(args[0]) : 1000;
 int warmup = args.Length > 1 ? int.Parse(args[1]) : 300;

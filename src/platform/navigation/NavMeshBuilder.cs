@@ -1,5 +1,6 @@
 using System.Numerics;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Index.Strtree;
 using NetTopologySuite.Operation.Buffer;
 using NetTopologySuite.Operation.Union;
 using NetTopologySuite.Triangulate.Polygon;
@@ -7,20 +8,26 @@ using NetTopologySuite.Triangulate.Polygon;
 namespace Tallowfen.Platform.Navigation;
 
 /// <summary>
-/// Makes the navigation surface: the walkable outlines joined, the holes taken out, both kept clear of walls and
-/// holes by the agent's radius; then, whenever the obstacles change, the obstacles cut out and the rest split into
-/// triangles. Building is the only place that allocates; the surface it hands on is plain arrays.
+/// Makes the navigation surface: the walkable outlines joined and drawn in by the agent's radius, cut into square
+/// tiles, each tile less the holes near it (grown by the radius) split into triangles; whenever the obstacles
+/// change, the tiles under them are cut and split again. Building is the only place that allocates; the surface
+/// it hands on is plain arrays.
 /// </summary>
 public static class NavMeshBuilder
 {
+    /// <summary>Side of a tile: small enough that splitting one is quick, large enough that few triangles are cut by tile edges.</summary>
+    const double TileSize = 32.0;
+    /// <summary>Corners closer than this are one corner, so the triangles of neighbouring tiles meet edge to edge.</summary>
+    const float Weld = 1e-3f;
+
     static readonly GeometryFactory Factory = new();
-    // Square corners stay square when grown or shrunk: a box keeps four corners instead of a fan of arcs.
+    // Square corners stay square when shrunk: a box keeps four corners instead of a fan of arcs.
     static readonly BufferParameters Square = new() { JoinStyle = NetTopologySuite.Operation.Buffer.JoinStyle.Mitre, MitreLimit = 2.0, QuadrantSegments = 2 };
 
     /// <summary>
     /// Makes the scene's surface from the walkable outlines (x/z points) with the holes cut out, and makes it the
-    /// one agents and queries use. A hole that is not a plain outline (its points in no order) is taken as the
-    /// hull around its points.
+    /// one agents and queries use. Holes are taken as the hull round their points, so a hole may be given as the
+    /// corners of a solid seen from above in any order.
     /// </summary>
     public static NavMeshData Build(IReadOnlyList<Vector2[]> walkable, IReadOnlyList<Vector2[]> holes, float agentRadius, float height = 0f)
     {
@@ -32,47 +39,68 @@ public static class NavMeshBuilder
     internal static NavMeshData MakeData(IReadOnlyList<Vector2[]> walkable, IReadOnlyList<Vector2[]> holes, float agentRadius, float height)
     {
         float radius = float.IsFinite(agentRadius) ? MathF.Max(0f, agentRadius) : 0f;
-        var ground = Union(walkable.Select(Outline).Where(g => g != null)!);
-        if (radius > 0f) ground = ground.Buffer(-radius, Square);
-        var cut = Union(holes.Select(Hole).Where(g => g != null)!);
-        if (!cut.IsEmpty)
-        {
-            if (radius > 0f) cut = cut.Buffer(radius, Square);
-            ground = ground.Difference(cut);
-        }
-        return new NavMeshData(ground, radius, height);
+        var outlines = walkable.Select(Outline).OfType<Geometry>().ToList();
+        var ground = outlines.Count == 0 ? Factory.CreatePolygon() : CascadedPolygonUnion.Union(outlines) ?? Factory.CreatePolygon();
+        if (radius > 0f && !ground.IsEmpty) ground = ground.Buffer(-radius, Square);
+
+        var cuts = new STRtree<Geometry>();
+        foreach (var hole in holes)
+            if (Grown(hole, radius) is { } grown) cuts.Insert(grown.EnvelopeInternal, grown);
+        cuts.Build();
+
+        var tiles = new List<NavTile>();
+        var extent = ground.EnvelopeInternal;
+        if (!ground.IsEmpty)
+            for (double x = Math.Floor(extent.MinX / TileSize) * TileSize; x < extent.MaxX; x += TileSize)
+            for (double z = Math.Floor(extent.MinY / TileSize) * TileSize; z < extent.MaxY; z += TileSize)
+            {
+                var bounds = new Envelope(x, x + TileSize, z, z + TileSize);
+                var piece = ground.Intersection(Factory.ToGeometry(bounds));
+                if (piece.IsEmpty || piece.Area <= 0.0) continue;
+                piece = Cut(piece, cuts.Query(bounds));
+                if (piece.IsEmpty || piece.Area <= 0.0) continue;
+                tiles.Add(new NavTile(bounds, piece, Triangles(piece)));
+            }
+        return new NavMeshData([.. tiles], ground.Area, radius, height);
     }
 
     /// <summary>The surface of the ground with the footprints of the obstacles (grown by the agent's radius) cut out.</summary>
     internal static NavSurface Carve(NavMeshData data, IReadOnlyList<Vector2[]> obstacles)
     {
-        var ground = data.Ground;
-        if (obstacles.Count > 0)
+        var grown = obstacles.Select(o => Grown(o, data.AgentRadius)).OfType<Geometry>().ToList();
+        var triangles = new List<Vector2>();
+        var near = new List<Geometry>();
+        foreach (var tile in data.Tiles)
         {
-            var cut = Union(obstacles.Select(Hole).Where(g => g != null)!);
-            if (!cut.IsEmpty)
-            {
-                if (data.AgentRadius > 0f) cut = cut.Buffer(data.AgentRadius, Square);
-                ground = ground.Difference(cut);
-            }
+            near.Clear();
+            foreach (var g in grown)
+                if (g.EnvelopeInternal.Intersects(tile.Bounds)) near.Add(g);
+            if (near.Count == 0) triangles.AddRange(tile.Triangles);
+            else triangles.AddRange(Triangles(Cut(tile.Ground, near)));
         }
-        return Triangulate(ground, data.Height);
+        return Weave(triangles, data.Height);
     }
 
-    static NavSurface Triangulate(Geometry ground, float height)
+    static Geometry Cut(Geometry ground, IList<Geometry> cuts)
     {
-        var vertices = new List<Vector2>();
-        var index = new Dictionary<Vector2, int>();
-        var corners = new List<int>();
+        if (cuts.Count == 0) return ground;
+        var cut = cuts.Count == 1 ? cuts[0] : CascadedPolygonUnion.Union(cuts);
+        return cut == null || cut.IsEmpty ? ground : ground.Difference(cut);
+    }
+
+    /// <summary>The triangles of a piece of ground, three corners each, counter-clockwise seen from above.</summary>
+    static Vector2[] Triangles(Geometry ground)
+    {
+        var corners = new List<Vector2>();
         for (int i = 0; i < ground.NumGeometries; i++)
         {
-            if (ground.GetGeometryN(i) is not Polygon polygon || polygon.IsEmpty || polygon.Area <= 0.0) continue;
+            if (ground.GetGeometryN(i) is not Polygon polygon || polygon.IsEmpty || polygon.Area <= 1e-6) continue;
             Geometry triangles;
             try { triangles = ConstrainedDelaunayTriangulator.Triangulate(polygon); }
             catch (Exception e)
             {
                 // One piece of ground that will not split must not cost the rest of the surface.
-                Log.Error($"Navigation: a piece of ground of area {polygon.Area:0.#} could not be split into triangles: {e.Message}");
+                Log.Error($"Navigation: a piece of ground of area {polygon.Area:0.#} near {polygon.Centroid.X:0},{polygon.Centroid.Y:0} could not be split into triangles: {e.Message}");
                 continue;
             }
             for (int t = 0; t < triangles.NumGeometries; t++)
@@ -83,54 +111,93 @@ public static class NavMeshBuilder
                 float area = NavSurface.Cross(a, b, c);
                 if (MathF.Abs(area) < 1e-7f) continue;
                 if (area < 0f) (b, c) = (c, b);
-                corners.Add(IndexOf(a));
-                corners.Add(IndexOf(b));
-                corners.Add(IndexOf(c));
+                corners.Add(a);
+                corners.Add(b);
+                corners.Add(c);
             }
         }
-        return new NavSurface(vertices.ToArray(), corners.ToArray(), height);
+        return [.. corners];
+    }
 
-        int IndexOf(Vector2 v)
+    /// <summary>The tiles' triangles as one surface: corners that meet are welded, so triangles of neighbouring tiles share edges.</summary>
+    static NavSurface Weave(List<Vector2> triangles, float height)
+    {
+        var vertices = new List<Vector2>();
+        var index = new Dictionary<(long, long), int>(triangles.Count / 2);
+        var corners = new int[triangles.Count];
+        for (int i = 0; i < triangles.Count; i++)
         {
-            if (index.TryGetValue(v, out int i)) return i;
-            i = vertices.Count;
-            vertices.Add(v);
-            index[v] = i;
-            return i;
+            var v = triangles[i];
+            var key = ((long)MathF.Round(v.X / Weld), (long)MathF.Round(v.Y / Weld));
+            if (!index.TryGetValue(key, out int k))
+            {
+                k = vertices.Count;
+                vertices.Add(v);
+                index[key] = k;
+            }
+            corners[i] = k;
         }
+        return new NavSurface([.. vertices], corners, height);
     }
 
     static Vector2 Flat(Coordinate c) => new((float)c.X, (float)c.Y);
 
-    static Geometry Union(IEnumerable<Geometry> parts)
-    {
-        var list = parts.ToList();
-        if (list.Count == 0) return Factory.CreatePolygon();
-        return CascadedPolygonUnion.Union(list) ?? Factory.CreatePolygon();
-    }
-
     static Geometry? Outline(Vector2[] points)
     {
-        if (points == null || points.Length < 3) return null;
-        var polygon = Factory.CreatePolygon(Ring(points));
+        if (points == null || points.Length < 3 || !AllFinite(points)) return null;
+        var ring = new Coordinate[points.Length + 1];
+        for (int i = 0; i < points.Length; i++) ring[i] = new Coordinate(points[i].X, points[i].Y);
+        ring[^1] = ring[0].Copy();
+        var polygon = Factory.CreatePolygon(ring);
         // A crossed outline is mended into the ground it encloses rather than lost.
         return polygon.IsValid ? polygon : polygon.Buffer(0);
     }
 
-    static Geometry? Hole(Vector2[] points)
+    /// <summary>The hull round the points pushed out by the radius on every side, its corners kept sharp.</summary>
+    static Geometry? Grown(Vector2[] points, float radius)
     {
-        if (points == null || points.Length < 3) return null;
-        var polygon = Factory.CreatePolygon(Ring(points));
-        if (polygon.IsValid && polygon.Area > 0) return polygon;
-        var hull = Factory.CreateMultiPointFromCoords(points.Select(p => new Coordinate(p.X, p.Y)).ToArray()).ConvexHull();
-        return hull is Polygon ? hull : null;
+        if (points == null || points.Length < 3 || !AllFinite(points)) return null;
+        var hull = Hull(points);
+        if (hull.Count < 3) return null;
+        var ring = new Coordinate[hull.Count + 1];
+        for (int i = 0; i < hull.Count; i++)
+        {
+            var p = hull[i];
+            var before = Vector2.Normalize(p - hull[(i + hull.Count - 1) % hull.Count]);
+            var after = Vector2.Normalize(hull[(i + 1) % hull.Count] - p);
+            // Counter-clockwise, the outside is to the right of each edge.
+            var n1 = new Vector2(before.Y, -before.X);
+            var n2 = new Vector2(after.Y, -after.X);
+            var offset = (n1 + n2) * (radius / MathF.Max(0.25f, 1f + Vector2.Dot(n1, n2)));
+            ring[i] = new Coordinate(p.X + offset.X, p.Y + offset.Y);
+        }
+        ring[^1] = ring[0].Copy();
+        return Factory.CreatePolygon(ring);
     }
 
-    static Coordinate[] Ring(Vector2[] points)
+    /// <summary>Convex hull, counter-clockwise, without repeated or collinear corners (the monotone chain).</summary>
+    static List<Vector2> Hull(Vector2[] points)
     {
-        var ring = new Coordinate[points.Length + 1];
-        for (int i = 0; i < points.Length; i++) ring[i] = new Coordinate(points[i].X, points[i].Y);
-        ring[^1] = ring[0].Copy();
-        return ring;
+        var sorted = points.Distinct().OrderBy(p => p.X).ThenBy(p => p.Y).ToArray();
+        if (sorted.Length < 3) return [.. sorted];
+        var hull = new List<Vector2>(sorted.Length + 1);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            int floor = hull.Count;
+            foreach (var p in pass == 0 ? sorted : sorted.Reverse())
+            {
+                while (hull.Count >= floor + 2 && NavSurface.Cross(hull[^2], hull[^1], p) <= 1e-9f) hull.RemoveAt(hull.Count - 1);
+                hull.Add(p);
+            }
+            hull.RemoveAt(hull.Count - 1);
+        }
+        return hull;
+    }
+
+    static bool AllFinite(Vector2[] points)
+    {
+        foreach (var p in points)
+            if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return false;
+        return true;
     }
 }

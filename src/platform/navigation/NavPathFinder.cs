@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Tallowfen.Platform.Navigation;
 
 /// <summary>
-/// Paths over one surface: an A* search from triangle to triangle whose cost so far is the way pulled tight by the
-/// funnel from its last settled bend to where the way to the goal would cross the next edge; then the funnel pulls
+/// Paths over one surface: an A* search over the triangles, each entered by one of its edges, whose estimate is the
+/// way pulled tight by the funnel through the doors so far and on to the goal; then the funnel pulls
 /// the whole corridor into straight lines. Its working arrays are sized once per surface; a search allocates nothing.
 /// </summary>
 internal sealed class NavPathFinder
@@ -16,7 +16,7 @@ internal sealed class NavPathFinder
     // it lies, and the edge the triangle was entered by.
     readonly Vector2[] _bend;
     readonly float[] _bendCost;
-    readonly int[] _bendTriangle;
+    readonly int[] _bendNode;
     readonly Vector2[] _doorLeft;
     readonly Vector2[] _doorRight;
     readonly int[] _cornerPortal;
@@ -37,12 +37,13 @@ internal sealed class NavPathFinder
     public NavPathFinder(NavSurface surface)
     {
         _surface = surface;
-        int n = Math.Max(1, surface.TriangleCount);
+        // One search node per triangle and edge it is entered by, and one for the start.
+        int n = Math.Max(1, surface.TriangleCount) * 3 + 1;
         _estimate = new float[n];
         _parent = new int[n];
         _bend = new Vector2[n];
         _bendCost = new float[n];
-        _bendTriangle = new int[n];
+        _bendNode = new int[n];
         _doorLeft = new Vector2[n];
         _doorRight = new Vector2[n];
         _cornerPortal = new int[n + 3];
@@ -66,61 +67,69 @@ internal sealed class NavPathFinder
         int reached = Search(start, startTriangle, goal, goalTriangle);
         var end = goal;
         var status = NavMeshPathStatus.PathComplete;
-        if (reached != goalTriangle)
+        int reachedTriangle = TriangleOf(reached, startTriangle);
+        if (reachedTriangle != goalTriangle)
         {
             status = NavMeshPathStatus.PathPartial;
-            end = _surface.ClosestPoint(reached, goal);
+            end = _surface.ClosestPoint(reachedTriangle, goal);
         }
         int count = Pull(start, end, reached);
         path.Set(_corners.AsSpan(0, count), _surface.Height, status);
         return true;
     }
 
+    int StartNode => _parent.Length - 1;
+
+    int TriangleOf(int node, int startTriangle) => node == StartNode ? startTriangle : node / 3;
+
+    /// <summary>Returns the node the way ends at: one in the goal's triangle, or the nearest to it that was reached.</summary>
     int Search(Vector2 start, int startTriangle, Vector2 goal, int goalTriangle)
     {
         NextStamp();
         _heapCount = 0;
-        _parent[startTriangle] = -1;
-        _bend[startTriangle] = start;
-        _bendCost[startTriangle] = 0f;
-        _bendTriangle[startTriangle] = startTriangle;
-        _estimate[startTriangle] = Vector2.Distance(start, goal);
-        Push(startTriangle, _estimate[startTriangle]);
-        int nearest = startTriangle;
+        int root = StartNode;
+        _parent[root] = -1;
+        _bend[root] = start;
+        _bendCost[root] = 0f;
+        _bendNode[root] = root;
+        _estimate[root] = Vector2.Distance(start, goal);
+        Push(root, _estimate[root]);
+        int nearest = root;
         float nearestDistance = float.MaxValue;
         while (_heapCount > 0)
         {
-            int t = Pop();
-            if (t == goalTriangle) return t;
-            _closedStamp[t] = _stamp;
+            int u = Pop();
+            int t = TriangleOf(u, startTriangle);
+            if (t == goalTriangle) return u;
+            _closedStamp[u] = _stamp;
             float toGoal = Vector2.Distance(_surface.ClosestPoint(t, goal), goal);
             if (toGoal < nearestDistance)
             {
                 nearestDistance = toGoal;
-                nearest = t;
+                nearest = u;
             }
+            int entered = u == root ? -1 : u % 3;
             for (int e = 0; e < 3; e++)
             {
-                int next = _surface.Neighbours[t * 3 + e];
-                if (next < 0 || next == _parent[t]) continue;
+                int nextTriangle = _surface.Neighbours[t * 3 + e];
+                if (nextTriangle < 0 || e == entered) continue;
+                int next = nextTriangle * 3 + EdgeTowards(nextTriangle, t);
                 var (a, b) = _surface.Edge(t, e);
-                var crossing = BestCrossing(_bend[t], goal, a, b);
-                // Walking out of a counter-clockwise triangle, the edge's far end is on the left.
-                // Into the goal's triangle the way runs on to the goal itself.
-                var target = next == goalTriangle ? goal : crossing;
-                float cost = Tighten(start, t, b, a, target, out var bend, out float bendCost, out int bendTriangle, next);
-                float key = cost + (next == goalTriangle ? 0f : Vector2.Distance(crossing, goal));
+                // Walking out of a counter-clockwise triangle, the edge's far end is on the left. The estimate is
+                // the way pulled tight through every door so far and on straight to the goal: no way through
+                // these doors is shorter, and into the goal's triangle it is the way itself.
+                float key = Tighten(start, u, b, a, goal, out var bend, out float bendCost, out int bendNode, next);
                 bool open = _openStamp[next] == _stamp;
                 bool closed = _closedStamp[next] == _stamp;
-                // Ways into a triangle cross its door at different points, so they are told apart by the whole
-                // estimate to the goal; a better way in opens a triangle again.
+                // Ways in by one edge cross it at different points, so they are told apart by the whole estimate
+                // to the goal; a better way in opens a node again.
                 if ((open || closed) && key >= _estimate[next] - 1e-4f) continue;
-                if (closed && IsAncestor(next, t)) continue;
+                if (closed && IsAncestor(next, u)) continue;
                 _closedStamp[next] = 0;
-                _parent[next] = t;
+                _parent[next] = u;
                 _bend[next] = bend;
                 _bendCost[next] = bendCost;
-                _bendTriangle[next] = bendTriangle;
+                _bendNode[next] = bendNode;
                 _doorLeft[next] = b;
                 _doorRight[next] = a;
                 _estimate[next] = key;
@@ -131,23 +140,31 @@ internal sealed class NavPathFinder
         return nearest;
     }
 
-    /// <summary>
-    /// The length of the way pulled tight from the start to <paramref name="target"/> on the door from
-    /// <paramref name="t"/> into <paramref name="next"/>: the funnel runs only from the last bend of the way to t.
-    /// </summary>
-    float Tighten(Vector2 start, int t, Vector2 doorLeft, Vector2 doorRight, Vector2 target,
-        out Vector2 bend, out float bendCost, out int bendTriangle, int next)
+    int EdgeTowards(int t, int neighbour)
     {
-        int anchor = _bendTriangle[t];
-        var from = _bend[t];
-        float baseCost = _bendCost[t];
-        // The corridor from the bend's triangle to t, gathered backwards.
+        for (int e = 0; e < 3; e++)
+            if (_surface.Neighbours[t * 3 + e] == neighbour) return e;
+        return 0;
+    }
+
+    /// <summary>
+    /// The length of the way pulled tight from the start through the doors to node <paramref name="u"/> and the
+    /// door on into <paramref name="next"/>, then to <paramref name="target"/>: the funnel runs only from the last
+    /// settled bend of the way to u.
+    /// </summary>
+    float Tighten(Vector2 start, int u, Vector2 doorLeft, Vector2 doorRight, Vector2 target,
+        out Vector2 bend, out float bendCost, out int bendNode, int next)
+    {
+        int anchor = _bendNode[u];
+        var from = _bend[u];
+        float baseCost = _bendCost[u];
+        // The corridor from the bend's node to u, gathered backwards.
         int length = 0;
-        int n = t;
+        int n = u;
         for (; n >= 0 && n != anchor; n = _parent[n]) _chain[length++] = n;
         if (n < 0)
         {
-            // A triangle on the way was reached anew since: pull tight from the start instead.
+            // A node on the way was reached anew since: pull tight from the start instead.
             anchor = _chain[length - 1];
             from = start;
             baseCost = 0f;
@@ -174,8 +191,8 @@ internal sealed class NavPathFinder
         _right[portals] = target;
         _cornerPortal[portals] = next;
         portals++;
-        // The portals' owners are kept beside them so a corner tells the triangle it bends at.
-        int count = Funnel(portals, out int settled, out bendTriangle);
+        // The portals' owners are kept beside them so a corner tells the node it bends at.
+        int count = Funnel(portals, out int settled, out bendNode);
         // Bends made before the target was looked at hold for every way on through the door; the rest depend on it.
         bend = _corners[settled - 1];
         bendCost = baseCost;
@@ -197,57 +214,24 @@ internal sealed class NavPathFinder
         return false;
     }
 
-    /// <summary>Where on edge a–b the way from p to g is shortest: straight through it, or mirrored off it when both lie on one side.</summary>
-    static Vector2 BestCrossing(Vector2 p, Vector2 g, Vector2 a, Vector2 b)
-    {
-        var ab = b - a;
-        float lengthSquared = ab.LengthSquared();
-        if (lengthSquared <= 0f) return a;
-        float sp = NavSurface.Cross(a, b, p), sg = NavSurface.Cross(a, b, g);
-        if (sp * sg > 0f)
-        {
-            // Mirror the goal over the edge's line.
-            var foot = a + ab * (Vector2.Dot(g - a, ab) / lengthSquared);
-            g = foot * 2f - g;
-            sg = -sg;
-        }
-        float denominator = sp - sg;
-        float s;
-        if (MathF.Abs(denominator) < 1e-12f) s = Vector2.Dot(p - a, ab) / lengthSquared;
-        else
-        {
-            var hit = p + (g - p) * (sp / denominator);
-            s = Vector2.Dot(hit - a, ab) / lengthSquared;
-        }
-        // A little way in from the corners, so the estimate never grazes a corner it cannot pass.
-        return a + ab * Math.Clamp(s, 0.001f, 0.999f);
-    }
-
-    /// <summary>The funnel over the corridor from the start triangle to <paramref name="last"/>; returns how many corners it wrote.</summary>
+    /// <summary>The funnel over the corridor from the start to node <paramref name="last"/>; returns how many corners it wrote.</summary>
     int Pull(Vector2 start, Vector2 end, int last)
     {
         int length = 0;
-        for (int t = last; t >= 0; t = _parent[t]) _chain[length++] = t;
-        Array.Reverse(_chain, 0, length);
+        for (int u = last; u >= 0; u = _parent[u]) _chain[length++] = u;
         int portals = 0;
         _left[portals] = start;
         _right[portals] = start;
-        _cornerPortal[portals] = _chain[0];
+        _cornerPortal[portals] = _chain[length - 1];
         portals++;
-        for (int i = 0; i + 1 < length; i++)
+        // Gathered from the end back; the start's own node has no door.
+        for (int i = length - 2; i >= 0; i--)
         {
-            int t = _chain[i], next = _chain[i + 1];
-            for (int e = 0; e < 3; e++)
-            {
-                if (_surface.Neighbours[t * 3 + e] != next) continue;
-                var (from, to) = _surface.Edge(t, e);
-                // Walking out of a counter-clockwise triangle, the edge's far end is on the left.
-                _left[portals] = to;
-                _right[portals] = from;
-                _cornerPortal[portals] = next;
-                portals++;
-                break;
-            }
+            int u = _chain[i];
+            _left[portals] = _doorLeft[u];
+            _right[portals] = _doorRight[u];
+            _cornerPortal[portals] = u;
+            portals++;
         }
         _left[portals] = end;
         _right[portals] = end;
@@ -268,12 +252,27 @@ internal sealed class NavPathFinder
         settledOwner = _cornerPortal[0];
         var start = _left[0];
         var end = _left[portals - 1];
+        // An end lying on a door already stands beyond it: a door through the end itself would fold the funnel.
+        while (portals > 2 && OnDoor(end, portals - 2))
+        {
+            _left[portals - 2] = _left[portals - 1];
+            _right[portals - 2] = _right[portals - 1];
+            _cornerPortal[portals - 2] = _cornerPortal[portals - 1];
+            portals--;
+        }
+        int first = 1;
+        while (first < portals - 1 && OnDoor(start, first)) first++;
+        if (first > 1)
+        {
+            _cornerPortal[first - 1] = _cornerPortal[0];
+            _left[first - 1] = _right[first - 1] = start;
+        }
         int lastBendOwner = _cornerPortal[0];
         int count = 0;
         _corners[count++] = start;
         Vector2 apex = start, left = start, right = start;
-        int apexIndex = 0, leftIndex = 0, rightIndex = 0;
-        for (int i = 1; i < portals; i++)
+        int apexIndex = first - 1, leftIndex = first - 1, rightIndex = first - 1;
+        for (int i = first; i < portals; i++)
         {
             if (i == portals - 1 && settled < 0)
             {
@@ -329,6 +328,9 @@ internal sealed class NavPathFinder
         }
         return count;
     }
+
+    bool OnDoor(Vector2 p, int portal) =>
+        Vector2.DistanceSquared(p, NavSurface.ClosestOnSegment(_left[portal], _right[portal], p)) < 1e-8f;
 
     int AddCorner(int count, Vector2 corner)
     {

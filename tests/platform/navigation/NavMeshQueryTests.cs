@@ -75,8 +75,9 @@ public sealed class NavMeshQueryTests
     }
 
     /// <summary>
-    /// The search keeps one way into each triangle, so where two ways round a solid come within a few per cent of
-    /// each other it may keep the longer: every path stays within 3 % of the shortest, nearly all within 1 %.
+    /// The search keeps one way into each triangle by each of its edges, so where two ways round a solid come within
+    /// a few per cent of each other it may keep the longer: every path stays within 3 % of the shortest, nearly all
+    /// within 1 %.
     /// </summary>
     [Theory]
     [InlineData(1)]
