@@ -1,5 +1,6 @@
 using System.Numerics;
 using NetTopologySuite.Geometries;
+using NetTopologySuite.Geometries.Prepared;
 using NetTopologySuite.Index.Strtree;
 using NetTopologySuite.Operation.Buffer;
 using NetTopologySuite.Operation.Union;
@@ -48,20 +49,36 @@ public static class NavMeshBuilder
             if (Grown(hole, radius) is { } grown) cuts.Insert(grown.EnvelopeInternal, grown);
         cuts.Build();
 
-        var tiles = new List<NavTile>();
+        var squares = new List<Envelope>();
         var extent = ground.EnvelopeInternal;
         if (!ground.IsEmpty)
             for (double x = Math.Floor(extent.MinX / TileSize) * TileSize; x < extent.MaxX; x += TileSize)
             for (double z = Math.Floor(extent.MinY / TileSize) * TileSize; z < extent.MaxY; z += TileSize)
-            {
-                var bounds = new Envelope(x, x + TileSize, z, z + TileSize);
-                var piece = ground.Intersection(Factory.ToGeometry(bounds));
-                if (piece.IsEmpty || piece.Area <= 0.0) continue;
-                piece = Cut(piece, cuts.Query(bounds));
-                if (piece.IsEmpty || piece.Area <= 0.0) continue;
-                tiles.Add(new NavTile(bounds, piece, Triangles(piece)));
-            }
-        return new NavMeshData([.. tiles], ground.Area, radius, height);
+                squares.Add(new Envelope(x, x + TileSize, z, z + TileSize));
+        // Tiles are made apart from each other, so they are made side by side on all cores.
+        var prepared = PreparedGeometryFactory.Prepare(ground);
+        var made = new NavTile?[squares.Count];
+        // The prepared ground builds its indexes when first asked: asked once here, before the tiles share it.
+        if (squares.Count > 0)
+        {
+            var first = Factory.ToGeometry(squares[0]);
+            prepared.Intersects(first);
+            prepared.Contains(first);
+        }
+        Parallel.For(0, squares.Count, i =>
+        {
+            var bounds = squares[i];
+            var square = Factory.ToGeometry(bounds);
+            if (!prepared.Intersects(square)) return;
+            // Most tiles lie wholly on the ground and need no cutting to its outline.
+            var piece = prepared.Contains(square) ? square : ground.Intersection(square);
+            if (piece.IsEmpty || piece.Area <= 0.0) return;
+            piece = Cut(piece, cuts.Query(bounds));
+            if (piece.IsEmpty || piece.Area <= 0.0) return;
+            made[i] = new NavTile(bounds, piece, Triangles(piece));
+        });
+        var tiles = made.OfType<NavTile>().ToArray();
+        return new NavMeshData(tiles, ground.Area, radius, height);
     }
 
     /// <summary>The surface of the ground with the footprints of the obstacles (grown by the agent's radius) cut out.</summary>
