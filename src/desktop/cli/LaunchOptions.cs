@@ -23,6 +23,9 @@ public sealed class LaunchOptions
     public double? ScreenshotAfter { get; set; }
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Where to write one screenshot the first time the hero's beams show (for the window test).</summary>
+    public string? FirstBeamScreenshotPath { get; set; }
+
     /// <summary>Seconds after start at which the game closes as if the window were closed.</summary>
     public double? QuitAfter { get; set; }
 

@@ -19,6 +19,7 @@ public static class LaunchOptionsParser
           --seed <N>                         seed of the random generator, for repeatable runs
           --no-ads                           make advertisements unavailable
           --screenshot-after <seconds> <path>  write a PNG screenshot to <path> after that many seconds
+          --screenshot-at-first-beam <path>  write a PNG screenshot the first time the hero's beams show
           --quit-after <seconds>             close the game after that many seconds, saving as on close
           --measure                          with the frame cap off, print the frames per second of the game's
                                              full frame and of the same draws done bare, then close
@@ -57,6 +58,11 @@ public static class LaunchOptionsParser
                     break;
                 case "--bench-scene":
                     options.BenchScene = true;
+                    break;
+                case "--screenshot-at-first-beam":
+                    if (!TakeValue(args, ref i, arg, out var beamShot, out error)) return false;
+                    if (string.IsNullOrWhiteSpace(beamShot)) { error = "--screenshot-at-first-beam needs a file path."; return false; }
+                    options.FirstBeamScreenshotPath = beamShot;
                     break;
                 case "--zone":
                     if (!TakeValue(args, ref i, arg, out var zone, out error)) return false;

@@ -28,6 +28,7 @@ internal sealed class WindowLoop
     readonly FrameMeasure? _measure;
     volatile bool _interrupted;
     bool _timedShotTaken;
+    bool _firstBeamShotTaken;
     bool _ended;
     int _frameRate = -2;
 
@@ -81,6 +82,7 @@ internal sealed class WindowLoop
                 _engine.Frame(delta);
                 if (_input.ScreenshotRequested) ScreenCapture.Save(ScreenCapture.NextPath(_screenshots));
                 TakeTimedScreenshot();
+                TakeFirstBeamScreenshot();
             }
             catch (Exception e)
             {
@@ -129,6 +131,15 @@ internal sealed class WindowLoop
         if (wanted == _frameRate) return;
         _frameRate = wanted;
         Raylib.SetTargetFPS(wanted);
+    }
+
+    void TakeFirstBeamScreenshot()
+    {
+        if (_firstBeamShotTaken || _options.FirstBeamScreenshotPath is not { } path) return;
+        var fight = Tallowfen.Game.GameLocationControl.Instance?.heroMain?.GetComponent<Tallowfen.Game.HoroFightSkinControl>();
+        if (fight is not { IsHuntAny: true }) return;
+        _firstBeamShotTaken = true;
+        ScreenCapture.Save(path);
     }
 
     void TakeTimedScreenshot()
