@@ -141,20 +141,27 @@ public static class NavMeshBuilder
     {
         var vertices = new List<Vector2>();
         var index = new Dictionary<(long, long), int>(triangles.Count / 2);
-        var corners = new int[triangles.Count];
-        for (int i = 0; i < triangles.Count; i++)
+        var corners = new List<int>(triangles.Count);
+        for (int i = 0; i + 2 < triangles.Count; i += 3)
         {
-            var v = triangles[i];
-            var key = ((long)MathF.Round(v.X / Weld), (long)MathF.Round(v.Y / Weld));
-            if (!index.TryGetValue(key, out int k))
-            {
-                k = vertices.Count;
-                vertices.Add(v);
-                index[key] = k;
-            }
-            corners[i] = k;
+            int a = Welded(triangles[i]), b = Welded(triangles[i + 1]), c = Welded(triangles[i + 2]);
+            // A sliver whose corners weld together has no ground left; kept, it would seem to hold every point on its line.
+            if (a == b || b == c || c == a || NavSurface.Cross(vertices[a], vertices[b], vertices[c]) < 1e-6f) continue;
+            corners.Add(a);
+            corners.Add(b);
+            corners.Add(c);
         }
-        return new NavSurface([.. vertices], corners, height);
+        return new NavSurface([.. vertices], [.. corners], height);
+
+        int Welded(Vector2 v)
+        {
+            var key = ((long)MathF.Round(v.X / Weld), (long)MathF.Round(v.Y / Weld));
+            if (index.TryGetValue(key, out int k)) return k;
+            k = vertices.Count;
+            vertices.Add(v);
+            index[key] = k;
+            return k;
+        }
     }
 
     static Vector2 Flat(Coordinate c) => new((float)c.X, (float)c.Y);
