@@ -45,14 +45,14 @@ ZONE_NAMES = [
 
 # Ground A, ground B, sky and fog, fog density, ambient, sun colour, sun intensity, sun yaw, sun pitch, ceiling.
 LOOKS = [
-    ("#4A7032", "#6E705A", "#CDD6D4", 0.0068, "#7C8A90", "#FFF4E0", 1.0, 35, 42, None),
+    ("#4A7032", "#2F4C2C", "#CDD6D4", 0.0068, "#7C8A90", "#FFF4E0", 1.0, 35, 42, None),
     ("#7C8C44", "#6E5A56", "#D8D6C4", 0.0042, "#8A8C88", "#FFEECC", 1.08, 50, 38, None),
     ("#4C3424", "#74502E", "#B88450", 0.006, "#8A7262", "#FFC288", 1.0, 240, 28, None),
     ("#5A2E1C", "#B0542A", "#A8603A", 0.0066, "#86685A", "#FFA466", 1.0, 250, 22, None),
     ("#A8682A", "#CE9A50", "#E2AA58", 0.0062, "#A08468", "#FFA044", 1.0, 260, 16, None),
     ("#E8D8AA", "#B89058", "#E6CC78", 0.0095, "#A89878", "#FFC060", 0.9, 270, 14, None),
     ("#F0E4C8", "#C4A67A", "#7A6A60", 0.0055, "#B4A494", "#FFE2BC", 0.6, 300, 60, None),
-    ("#BEA682", "#6E5A48", "#4E4642", 0.0078, "#9C8C7A", "#FFCC90", 0.58, 310, 62, None),
+    ("#D8C4A0", "#8A7258", "#5A524E", 0.0078, "#A89C8C", "#FFCC90", 0.58, 310, 62, None),
     ("#5A4A44", "#262026", "#4E1C16", 0.0058, "#806058", "#FF6C4C", 0.95, 120, 32, None),
     ("#3C3244", "#141018", "#3A0E16", 0.0064, "#866470", "#FF4A3C", 0.95, 130, 30, None),
     ("#3A2428", "#A8401C", "#2C1208", 0.005, "#B06A48", "#FFB850", 0.5, 0, 75, 34.0),
@@ -100,10 +100,19 @@ KITS = [
         [("ObsidianSpire", (0.8, 1.3)), ("WickTree", (0.9, 1.2))], "MoltenPool"),
 ]
 
+# Extra pieces scattered over the open ground of a zone, so its character fills every view: (piece, count, scale).
+GROVES = {
+    0: (("Alder", 22, (0.8, 1.2)),),
+    3: (("LeaningPost", 24, (0.8, 1.3)),),
+    7: (("WickTree", 44, (0.8, 1.35)),),
+    9: (("GlassShard", 24, (0.8, 1.5)),),
+    11: (("WickTree", 16, (0.8, 1.2)),),
+}
+
 # Lane spots between and beside the spawn areas (u, v in the zone's frame), where landmarks gather.
 LANE_SPOTS = [(0.0, 49.0), (0.0, 93.0), (0.0, 137.0), (-22.0, 49.0), (22.0, 49.0), (-22.0, 93.0), (22.0, 93.0),
               (-22.0, 137.0), (22.0, 137.0), (-42.0, 30.0), (42.0, 30.0), (-42.0, 60.0), (42.0, 60.0), (-42.0, 100.0),
-              (42.0, 100.0), (-42.0, 135.0), (42.0, 135.0), (0.0, 30.0), (0.0, 66.0), (0.0, 78.0), (0.0, 110.0), (0.0, 122.0)]
+              (42.0, 100.0), (-42.0, 135.0), (42.0, 135.0), (0.0, 66.0), (0.0, 78.0), (0.0, 110.0), (0.0, 122.0)]
 
 
 SOUL_SKIN, WISP_SKIN, DEMON_SKIN, BIG_DEMON_SKIN = "SoulSkin", "WispSkin", "DemonSkin", "DemonBigSkin"
@@ -810,6 +819,9 @@ class Builder:
                     if self.free(k, pos, 1.5):
                         sc = rng.uniform(*scale) * (1.0 if i == 0 else 0.8)
                         self.prop(k, piece, pos, rng.uniform(0, 360), sc)
+            # Each zone's own grove between the areas: alders in the fen, posts in the bog, wicks, shards.
+            for piece, count, scale in GROVES.get(k, ()):
+                self.scatter(k, rng, piece, count, 1.5, scale)
             # The areas' own ground: a patch or two of the zone's flat piece, colour patches, tufts and pebbles.
             for area in self.areas:
                 if area["zone"] != "Zone%d" % k:
