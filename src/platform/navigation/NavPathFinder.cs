@@ -155,42 +155,11 @@ internal sealed class NavPathFinder
     float Tighten(Vector2 start, int u, Vector2 doorLeft, Vector2 doorRight, Vector2 target,
         out Vector2 bend, out float bendCost, out int bendNode, int next)
     {
-        int anchor = _bendNode[u];
-        var from = _bend[u];
-        float baseCost = _bendCost[u];
-        // The corridor from the bend's node to u, gathered backwards.
-        int length = 0;
-        int n = u;
-        for (; n >= 0 && n != anchor; n = _parent[n]) _chain[length++] = n;
-        if (n < 0)
-        {
-            // A node on the way was reached anew since: pull tight from the start instead.
-            anchor = _chain[length - 1];
-            from = start;
-            baseCost = 0f;
-            length--;
-        }
-        int portals = 0;
-        _left[portals] = from;
-        _right[portals] = from;
-        _cornerPortal[portals] = anchor;
-        portals++;
-        for (int i = length - 1; i >= 0; i--)
-        {
-            int c = _chain[i];
-            _left[portals] = _doorLeft[c];
-            _right[portals] = _doorRight[c];
-            _cornerPortal[portals] = c;
-            portals++;
-        }
-        _left[portals] = doorLeft;
-        _right[portals] = doorRight;
-        _cornerPortal[portals] = next;
-        portals++;
-        _left[portals] = target;
-        _right[portals] = target;
-        _cornerPortal[portals] = next;
-        portals++;
+        int portals = Doors(u, _bendNode[u], _bend[u], start, out bool fromStart);
+        // When a node on the way was reached anew since, the way is pulled tight from the start instead.
+        float baseCost = fromStart ? 0f : _bendCost[u];
+        portals = Portal(portals, doorLeft, doorRight, next);
+        portals = Portal(portals, target, target, next);
         // The portals' owners are kept beside them so a corner tells the node it bends at.
         int count = Funnel(portals, out int settled, out bendNode);
         // Bends made before the target was looked at hold for every way on through the door; the rest depend on it.
@@ -217,27 +186,44 @@ internal sealed class NavPathFinder
     /// <summary>The funnel over the corridor from the start to node <paramref name="last"/>; returns how many corners it wrote.</summary>
     int Pull(Vector2 start, Vector2 end, int last)
     {
-        int length = 0;
-        for (int u = last; u >= 0; u = _parent[u]) _chain[length++] = u;
-        int portals = 0;
-        _left[portals] = start;
-        _right[portals] = start;
-        _cornerPortal[portals] = _chain[length - 1];
-        portals++;
-        // Gathered from the end back; the start's own node has no door.
-        for (int i = length - 2; i >= 0; i--)
-        {
-            int u = _chain[i];
-            _left[portals] = _doorLeft[u];
-            _right[portals] = _doorRight[u];
-            _cornerPortal[portals] = u;
-            portals++;
-        }
-        _left[portals] = end;
-        _right[portals] = end;
-        _cornerPortal[portals] = last;
-        portals++;
+        int portals = Doors(last, -1, start, start, out _);
+        portals = Portal(portals, end, end, last);
         return Funnel(portals, out _, out _);
+    }
+
+    /// <summary>
+    /// Writes the portals of the way to node <paramref name="last"/>: first the point it is pulled from, the bend
+    /// lying at the door of <paramref name="anchor"/>, then the doors of the nodes after it in order. Without that
+    /// node among the way's nodes (or with none given) it is pulled from the start. Returns how many it wrote.
+    /// </summary>
+    int Doors(int last, int anchor, Vector2 bend, Vector2 start, out bool fromStart)
+    {
+        int length = 0;
+        int n = last;
+        for (; n >= 0 && n != anchor; n = _parent[n]) _chain[length++] = n;
+        fromStart = n < 0;
+        var from = bend;
+        if (fromStart)
+        {
+            // The start's own node has no door.
+            anchor = _chain[--length];
+            from = start;
+        }
+        int portals = Portal(0, from, from, anchor);
+        for (int i = length - 1; i >= 0; i--)
+        {
+            int c = _chain[i];
+            portals = Portal(portals, _doorLeft[c], _doorRight[c], c);
+        }
+        return portals;
+    }
+
+    int Portal(int index, Vector2 left, Vector2 right, int owner)
+    {
+        _left[index] = left;
+        _right[index] = right;
+        _cornerPortal[index] = owner;
+        return index + 1;
     }
 
     /// <summary>
