@@ -68,14 +68,22 @@ public static class NavMeshBuilder
         Parallel.For(0, squares.Count, i =>
         {
             var bounds = squares[i];
-            var square = Factory.ToGeometry(bounds);
-            if (!prepared.Intersects(square)) return;
-            // Most tiles lie wholly on the ground and need no cutting to its outline.
-            var piece = prepared.Contains(square) ? square : ground.Intersection(square);
-            if (piece.IsEmpty || piece.Area <= 0.0) return;
-            piece = Cut(piece, cuts.Query(bounds));
-            if (piece.IsEmpty || piece.Area <= 0.0) return;
-            made[i] = new NavTile(bounds, piece, Triangles(piece));
+            try
+            {
+                var square = Factory.ToGeometry(bounds);
+                if (!prepared.Intersects(square)) return;
+                // Most tiles lie wholly on the ground and need no cutting to its outline.
+                var piece = prepared.Contains(square) ? square : ground.Intersection(square);
+                if (piece.IsEmpty || piece.Area <= 0.0) return;
+                piece = Cut(piece, cuts.Query(bounds));
+                if (piece.IsEmpty || piece.Area <= 0.0) return;
+                made[i] = new NavTile(bounds, piece, Triangles(piece));
+            }
+            catch (Exception e)
+            {
+                // A tile whose outlines will not cut cleanly is left out; the rest of the ground still serves.
+                Log.Error($"Navigation: the ground at {bounds.MinX:0},{bounds.MinY:0} could not be made: {e.GetType().Name}: {e.Message}");
+            }
         });
         var tiles = made.OfType<NavTile>().ToArray();
         return new NavMeshData(tiles, ground.Area, radius, height);
@@ -92,8 +100,18 @@ public static class NavMeshBuilder
             near.Clear();
             foreach (var g in grown)
                 if (g.EnvelopeInternal.Intersects(tile.Bounds)) near.Add(g);
-            if (near.Count == 0) triangles.AddRange(tile.Triangles);
-            else triangles.AddRange(Triangles(Cut(tile.Ground, near)));
+            if (near.Count == 0)
+            {
+                triangles.AddRange(tile.Triangles);
+                continue;
+            }
+            try { triangles.AddRange(Triangles(Cut(tile.Ground, near))); }
+            catch (Exception e)
+            {
+                // Better a gate agents may pass than a hole in the ground.
+                Log.Error($"Navigation: obstacles at {tile.Bounds.MinX:0},{tile.Bounds.MinY:0} could not be cut out: {e.GetType().Name}: {e.Message}");
+                triangles.AddRange(tile.Triangles);
+            }
         }
         return Weave(triangles, data.Height);
     }
@@ -182,6 +200,14 @@ public static class NavMeshBuilder
     {
         if (points == null || points.Length < 3 || !AllFinite(points)) return null;
         var hull = Hull(points);
+        if (hull.Count == 2 && radius > 0f && hull[0] != hull[1])
+        {
+            // A solid flat as a line (a thin wall seen from above) still keeps agents a radius away on every side.
+            var along = Vector2.Normalize(hull[1] - hull[0]) * radius;
+            var side = new Vector2(-along.Y, along.X);
+            hull = [hull[0] - along - side, hull[1] + along - side, hull[1] + along + side, hull[0] - along + side];
+            radius = 0f;
+        }
         if (hull.Count < 3) return null;
         var ring = new Coordinate[hull.Count + 1];
         for (int i = 0; i < hull.Count; i++)

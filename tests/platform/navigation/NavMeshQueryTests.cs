@@ -45,6 +45,18 @@ public sealed class NavMeshQueryTests
     }
 
     [Fact]
+    public void Outlines_that_are_too_short_or_not_numbers_are_left_out_and_the_rest_is_ground()
+    {
+        using var host = new HeadlessHost();
+        Vector2[] broken = [new(float.NaN, 0f), new(5f, 0f), new(5f, 5f)];
+        NavMeshBuilder.Build([Rect(0f, 0f, 10f, 10f), broken, [new(1f, 1f), new(2f, 2f)]], [broken, [new(3f, 3f)], Rect(4f, 4f, 4f, 6f)], Radius);
+        Assert.True(NavMesh.SamplePosition(new Vector3(2f, 0f, 2f), out _, 0f, NavMesh.AllAreas));
+        // A hole flat as a line still grows by the agent's width.
+        Assert.False(NavMesh.SamplePosition(new Vector3(4.3f, 0f, 5f), out _, 0f, NavMesh.AllAreas));
+        Assert.True(NavMesh.SamplePosition(new Vector3(4.7f, 0f, 5f), out _, 0f, NavMesh.AllAreas));
+    }
+
+    [Fact]
     public void A_path_bends_round_the_end_of_a_wall_at_its_grown_corners()
     {
         using var host = new HeadlessHost();

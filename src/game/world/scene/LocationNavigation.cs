@@ -21,7 +21,18 @@ public static class LocationNavigation
     const float AgentHeight = 2f;
 
     /// <summary>Makes the surface from the layout's ground and the solids already made under <paramref name="solids"/>.</summary>
-    public static NavMeshData Build(LocationLayout layout, Transform solids)
+    public static NavMeshData? Build(LocationLayout layout, Transform solids)
+    {
+        try { return MakeSurface(layout, solids); }
+        catch (Exception e)
+        {
+            // Without a surface enemies stand still; the location still plays.
+            Log.Error($"Navigation surface could not be made: {e.GetType().Name}: {e.Message}");
+            return null;
+        }
+    }
+
+    static NavMeshData MakeSurface(LocationLayout layout, Transform solids)
     {
         var walkable = new WalkableGround(layout).Outlines.ToList();
         var colliders = new List<Collider>();
