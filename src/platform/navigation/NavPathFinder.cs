@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Tallowfen.Platform.Navigation;
 
 /// <summary>
-/// Paths over one surface: an A* search over the triangles, each entered by one of its edges, whose estimate is the
-/// way pulled tight by the funnel through the doors so far and on to the goal; then the funnel pulls
-/// the whole corridor into straight lines. Its working arrays are sized once per surface; a search allocates nothing.
+/// Paths over one surface: an A* search over the triangles, each entered by one of its edges and by up to two ways,
+/// whose estimate is the way pulled tight by the funnel through the doors so far and on to the goal; then the funnel
+/// pulls the whole corridor into straight lines. Its working arrays are sized once per surface; a search allocates nothing.
 /// </summary>
 internal sealed class NavPathFinder
 {
@@ -37,8 +37,8 @@ internal sealed class NavPathFinder
     public NavPathFinder(NavSurface surface)
     {
         _surface = surface;
-        // One search node per triangle and edge it is entered by, and one for the start.
-        int n = Math.Max(1, surface.TriangleCount) * 3 + 1;
+        // Ways per triangle and edge it is entered by, and one node for the start.
+        int n = Math.Max(1, surface.TriangleCount) * 3 * Ways + 1;
         _estimate = new float[n];
         _parent = new int[n];
         _bend = new Vector2[n];
@@ -80,7 +80,12 @@ internal sealed class NavPathFinder
 
     int StartNode => _parent.Length - 1;
 
-    int TriangleOf(int node, int startTriangle) => node == StartNode ? startTriangle : node / 3;
+    /// <summary>Ways kept into a triangle by one edge: two ways round a solid may meet there, and either may turn out the shorter.</summary>
+    const int Ways = 2;
+    /// <summary>Stands for the node not chosen yet while its way is measured.</summary>
+    const int Undecided = -2;
+
+    int TriangleOf(int node, int startTriangle) => node == StartNode ? startTriangle : node / (3 * Ways);
 
     /// <summary>Returns the node the way ends at: one in the goal's triangle, or the nearest to it that was reached.</summary>
     int Search(Vector2 start, int startTriangle, Vector2 goal, int goalTriangle)
@@ -108,23 +113,23 @@ internal sealed class NavPathFinder
                 nearestDistance = toGoal;
                 nearest = u;
             }
-            int entered = u == root ? -1 : u % 3;
+            int entered = u == root ? -1 : u / Ways % 3;
             for (int e = 0; e < 3; e++)
             {
                 int nextTriangle = _surface.Neighbours[t * 3 + e];
                 if (nextTriangle < 0 || e == entered) continue;
-                int next = nextTriangle * 3 + EdgeTowards(nextTriangle, t);
+                int first = (nextTriangle * 3 + EdgeTowards(nextTriangle, t)) * Ways;
                 var (a, b) = _surface.Edge(t, e);
                 // Walking out of a counter-clockwise triangle, the edge's far end is on the left. The estimate is
                 // the way pulled tight through every door so far and on straight to the goal: no way through
                 // these doors is shorter, and into the goal's triangle it is the way itself.
-                float key = Tighten(start, u, b, a, goal, out var bend, out float bendCost, out int bendNode, next);
-                bool open = _openStamp[next] == _stamp;
+                float key = Tighten(start, u, b, a, goal, out var bend, out float bendCost, out int bendNode, Undecided);
+                int next = Choose(first, key, bend, bendNode);
+                if (next < 0) continue;
                 bool closed = _closedStamp[next] == _stamp;
-                // Ways in by one edge cross it at different points, so they are told apart by the whole estimate
-                // to the goal; a better way in opens a node again.
-                if ((open || closed) && key >= _estimate[next] - 1e-4f) continue;
+                bool open = _openStamp[next] == _stamp;
                 if (closed && IsAncestor(next, u)) continue;
+                if (bendNode == Undecided) bendNode = next;
                 _closedStamp[next] = 0;
                 _parent[next] = u;
                 _bend[next] = bend;
@@ -138,6 +143,25 @@ internal sealed class NavPathFinder
             }
         }
         return nearest;
+    }
+
+    /// <summary>
+    /// Which of the ways into one triangle by one edge a new way takes: a free one, the same way (same settled bend)
+    /// if the new one is shorter, or the longest if the new one beats it; -1 when it is kept out.
+    /// </summary>
+    int Choose(int first, float key, Vector2 bend, int bendNode)
+    {
+        int worst = -1;
+        for (int w = first; w < first + Ways; w++)
+        {
+            bool used = _openStamp[w] == _stamp || _closedStamp[w] == _stamp;
+            if (!used) return w;
+            bool sameBend = _bendNode[w] == bendNode || (bendNode == Undecided && _bendNode[w] == w);
+            if (sameBend && Vector2.DistanceSquared(_bend[w], bend) < 1e-8f)
+                return key < _estimate[w] - 1e-4f ? w : -1;
+            if (worst < 0 || _estimate[w] > _estimate[worst]) worst = w;
+        }
+        return key < _estimate[worst] - 1e-4f ? worst : -1;
     }
 
     int EdgeTowards(int t, int neighbour)

@@ -87,9 +87,9 @@ public sealed class NavMeshQueryTests
     }
 
     /// <summary>
-    /// The search keeps one way into each triangle by each of its edges, so where two ways round a solid come within
-    /// a few per cent of each other it may keep the longer: every path stays within 3 % of the shortest, nearly all
-    /// within 1 %.
+    /// The search keeps two ways into each triangle by each of its edges, so only where three ways round solids
+    /// come within a few per cent of each other may it keep a longer one: every path stays within 3 % of the
+    /// shortest, and at most one in thirty is more than 1 % longer.
     /// </summary>
     [Theory]
     [InlineData(1)]
@@ -136,7 +136,7 @@ public sealed class NavMeshQueryTests
             }
         }
         Assert.True(compared >= 20, $"only {compared} pairs reached each other");
-        Assert.True(longer <= 2, $"{longer} of {compared} paths more than 1 % longer than the shortest");
+        Assert.True(longer <= 1, $"{longer} of {compared} paths more than 1 % longer than the shortest");
     }
 
     static Vector3 RandomPoint(Random random)
