@@ -91,9 +91,9 @@ KITS = [
     kit(None, "#F2E6CC", "#C2A880", "#E6D6BA",
         [("WickTree", (0.9, 1.35)), ("WickTree", (0.8, 1.2)), ("BuriedChandelier", (0.9, 1.2)), ("MeltedStatue", (0.9, 1.1))], "EmberSeam"),
     kit(None, "#34303E", "#7A6660", "#4A3E42",
-        [("GlassShard", (0.9, 1.6)), ("GlassShard", (0.7, 1.3)), ("BoneArch", (0.8, 1.0))], "EmberRiver"),
+        [("GlassShard", (0.9, 1.6)), ("GlassShard", (0.7, 1.3)), ("BoneArch", (0.8, 1.0))], "EmberSeam"),
     kit(None, "#2E2A36", "#705C58", "#42363A",
-        [("GlassShard", (1.0, 1.7)), ("BoneArch", (0.9, 1.1)), ("GlassShard", (0.6, 1.1))], "EmberRiver"),
+        [("GlassShard", (1.0, 1.7)), ("BoneArch", (0.9, 1.1)), ("GlassShard", (0.6, 1.1))], "EmberSeam"),
     kit(None, "#3A2A30", "#7A4632", "#3A262C",
         [("ObsidianSpire", (0.8, 1.3)), ("ObsidianSpire", (0.6, 1.0))], "MoltenPool"),
     kit(None, "#3E2A30", "#80482E", "#3E282C",
@@ -833,9 +833,14 @@ class Builder:
                                                      (rng.uniform(3, 5), 1.0, rng.uniform(2.5, 4)), y=0.006, tint=self.patch_tint(k, rng)))
                 for _ in range(2 if k < 10 else 1):
                     p = f.p(cu + rng.uniform(-10, 10), cv + rng.uniform(-10, 10))
-                    sz = rng.uniform(2.0, 4.0) if kt["flat"] in ("Pool", "RustPool", "TallowCrust", "MoltenPool") else rng.uniform(1.2, 2.0)
+                    if kt["flat"] in ("Pool", "RustPool", "TallowCrust", "MoltenPool"):
+                        sz = rng.uniform(2.0, 4.0)
+                        size = (sz, 1.0, sz * rng.uniform(0.7, 1.4))
+                    else:
+                        # Seams run long and thin across the area; the rivers, bright as lava, stay out of it.
+                        size = (rng.uniform(1.2, 2.0), 1.0, rng.uniform(7.0, 12.0))
                     tint = "#B06A40" if kt["flat"] == "MoltenPool" else None
-                    self.props[k].append(self.plain_prop(kt["flat"], p, rng.uniform(0, 360), (sz, 1.0, sz * rng.uniform(0.7, 1.4)), y=0.02, tint=tint))
+                    self.props[k].append(self.plain_prop(kt["flat"], p, rng.uniform(0, 360), size, y=0.02, tint=tint))
                 for _ in range(14):
                     p = f.p(cu + rng.uniform(-12.5, 12.5), cv + rng.uniform(-12.5, 12.5))
                     self.small(k, rng, p)
