@@ -4,6 +4,7 @@ using Tallowfen.Bench;
 //        dotnet run -c Release --project bench render [warmupFrames] [measuredFrames]
 //        dotnet run -c Release --project bench physics [warmupSteps] [measuredSteps]
 //        dotnet run -c Release --project bench navigation [warmupSteps] [measuredSteps]
+//        dotnet run -c Release --project bench world [warmupFrames] [measuredFrames]
 if (args.Length > 0 && args[0] == "render")
 {
     // The default warm-up lets every mover drift through its whole round, so the view has held its most once.
@@ -25,6 +26,12 @@ if (args.Length > 0 && args[0] == "navigation")
     int navigation = NavigationBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 1200);
     Console.WriteLine(navigation == 0 ? "steady navigation step: no allocation" : "steady navigation step: ALLOCATES");
     return navigation;
+}
+if (args.Length > 0 && args[0] == "world")
+{
+    int world = WorldStepBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 600, args.Length > 2 ? int.Parse(args[2]) : 1200);
+    Console.WriteLine(world == 0 ? "steady world frame: no allocation" : "steady world frame: ALLOCATES");
+    return world;
 }
 int components = args.Length > 0 ? int.Parse(args[0]) : 1000;
 int warmup = args.Length > 1 ? int.Parse(args[1]) : 300;
