@@ -27,15 +27,17 @@ public static class ZoneTour
         if (hero != null) hero.Position = ViewPoint(GameSceneBuilder.Layout, zone);
     }
 
-    /// <summary>Where the hero stands for a zone's picture: among the zone's spawn areas, on its ground.</summary>
+    /// <summary>
+    /// Where the hero stands for a zone's picture: inside the zone's first spawn area, a quarter of the way to the
+    /// next, so the area wakes round him and the picture shows its life as well as its landmarks.
+    /// </summary>
     public static Vector3 ViewPoint(LocationLayout layout, GameZones zone)
     {
         var ground = layout.Zone(zone)?.Ground ?? [];
         var areas = layout.Areas.Where(a => a.Zone == zone).Select(a => a.WalkArea.Center with { Y = 0f }).ToList();
         if (areas.Count == 0) return zone == GameZones.Zone0 ? layout.HeroSpawnZone0.Position : Vector3.Zero;
         var middle = areas.Aggregate(Vector3.Zero, (s, p) => s + p) / areas.Count;
-        // Between the zone's first two areas, so the picture shows its life and its landmarks.
-        var between = areas.Count > 1 ? (areas[0] + areas[1]) / 2f : areas[0];
+        var between = areas.Count > 1 ? areas[0] + (areas[1] - areas[0]) * 0.25f : areas[0];
         foreach (var candidate in new[] { between, middle, areas[0] })
             if (Polygon2D.Contains(ground, new Vector2(candidate.X, candidate.Z))) return candidate;
         return areas[0];
