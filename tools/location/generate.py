@@ -738,7 +738,7 @@ class Builder:
                 self.cluster(k, rng, "Alder", 5 if k == 0 else 3, 4, 6.0, 2.5, (0.8, 1.25))
                 self.cluster(k, rng, "StandingStone", 3 if k == 0 else 6, 3, 4.0, 2.0, (0.8, 1.3))
                 self.cluster(k, rng, "Rock", 8, 3, 3.0, 1.2, (0.6, 1.4))
-                self.cluster(k, rng, "Reed", 26 if k == 0 else 18, 7, 3.5, 0.6, (0.7, 1.4), solid=False)
+                self.cluster(k, rng, "Reed", 22 if k == 0 else 12, 5, 3.5, 0.6, (0.7, 1.4), solid=False)
             elif k <= 3:
                 self.road_stones(k, rng, "CausewayStone", 3.4, 0.9, tint="#7E6652")
                 self.flat_scatter(k, rng, "RustPool", 12 if k == 2 else 20, (3.0, 8.0), 2.0)
@@ -869,9 +869,9 @@ class Builder:
         """A tuft, a reed or a few pebbles: nothing that stops anyone."""
         kt = KITS[k]
         roll = rng.random()
-        if kt["reeds"] and roll < 0.25:
+        if kt["reeds"] and roll < 0.12:
             self.props[k].append(self.plain_prop("Reed", p, rng.uniform(0, 360), rng.uniform(0.6, 1.0), tint=None if k < 2 else "#A8905C"))
-        elif kt["tuft"] and roll < 0.7:
+        elif kt["tuft"] and roll < 0.66:
             self.props[k].append(self.plain_prop("Tussock", p, rng.uniform(0, 360), rng.uniform(0.7, 1.4), tint=kt["tuft"]))
         else:
             self.props[k].append(self.plain_prop("Pebbles", p, rng.uniform(0, 360), rng.uniform(0.6, 1.3), tint=kt["pebble"]))
