@@ -49,8 +49,8 @@ public sealed class FramePhaseOrderTests
             FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.Update, FramePhase.Physics, FramePhase.Navigation,
             FramePhase.Routines, FramePhase.SceneLoads, FramePhase.Tweens, FramePhase.LateUpdate, FramePhase.Render,
             FramePhase.EndOfFrame, FramePhase.Destroy, FramePhase.Preferences,
-        ], Engine.Phases);
-        Assert.Equal(Enum.GetValues<FramePhase>().Length, Engine.Phases.Distinct().Count());
+        ], Engine.Phases.ToArray());
+        Assert.Equal(Enum.GetValues<FramePhase>().Length, Engine.Phases.ToArray().Distinct().Count());
     }
 
     [Fact]

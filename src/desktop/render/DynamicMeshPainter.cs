@@ -22,7 +22,6 @@ public sealed class DynamicMeshPainter : IDisposable
         public Raylib_cs.Color[] Colors = [];
     }
 
-    static readonly Matrix4x4 WorldSpace = Mirror.World(Matrix4x4.Identity);
 
     readonly Dictionary<DynamicMesh, Uploaded> _uploaded = new(ReferenceEqualityComparer.Instance);
     readonly List<DynamicMesh> _forget = new();
@@ -50,7 +49,7 @@ public sealed class DynamicMeshPainter : IDisposable
                 var look = renderer.Material ?? VisibleSet.FallbackMaterial;
                 shader.SetSurface(look);
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = look.Color.ToRaylib();
-                Raylib.DrawMesh(mesh, material, WorldSpace);
+                Raylib.DrawMesh(mesh, material, Mirror.WorldSpace);
                 draws++;
                 triangles += source.TriangleCount;
             }

@@ -10,6 +10,9 @@ public static class Mirror
 {
     static readonly Matrix4x4 FlipZ = Matrix4x4.CreateScale(1f, 1f, -1f);
 
+    /// <summary>The model matrix of meshes already kept in world space (static batches, beams).</summary>
+    public static readonly Matrix4x4 WorldSpace = World(Matrix4x4.Identity);
+
     public static Vector3 Point(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
     /// <summary>

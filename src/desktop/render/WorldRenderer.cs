@@ -15,7 +15,6 @@ namespace Tallowfen.Desktop.Render;
 public sealed class WorldRenderer : IDisposable
 {
     /// <summary>Static batches are already in world space: only the mirror into Raylib's handedness is left.</summary>
-    static readonly Matrix4x4 WorldSpace = Mirror.World(Matrix4x4.Identity);
 
     readonly LitShader _shader;
     readonly LitShader? _instancedShader;
@@ -104,7 +103,7 @@ public sealed class WorldRenderer : IDisposable
         Surfaces += set.SurfaceCount;
         // The movers crowd round the hero, in front of the scenery: drawn first, they hide it from shading.
         foreach (var group in set.Groups) DrawGroup(group);
-        foreach (var batch in set.StaticBatches) DrawSurface(batch.Mesh, batch.Material ?? VisibleSet.FallbackMaterial, WorldSpace);
+        foreach (var batch in set.StaticBatches) DrawSurface(batch.Mesh, batch.Material ?? VisibleSet.FallbackMaterial, Mirror.WorldSpace);
         var (dynamicDraws, dynamicTriangles) = _dynamicMeshes.Draw(camera, _shader, _material);
         DrawCalls += dynamicDraws;
         Triangles += dynamicTriangles;

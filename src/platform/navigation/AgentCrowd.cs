@@ -9,7 +9,6 @@ namespace Tallowfen.Platform.Navigation;
 internal sealed class AgentCrowd
 {
     /// <summary>Part of an overlap undone in one step.</summary>
-    const float Relax = 1f;
 
     int[] _heads = new int[64];
     int[] _next = new int[32];
@@ -70,7 +69,7 @@ internal sealed class AgentCrowd
         if (distance >= reach) return;
         // Two agents on one spot part along a fixed way rather than not at all.
         var away = distance > 1e-5f ? apart / distance : new Vector2(1f, 0f);
-        var push = away * ((reach - distance) * 0.5f * Relax);
+        var push = away * ((reach - distance) * 0.5f);
         a.MoveTo(a.Position + push, surface, 0f);
         b.MoveTo(b.Position - push, surface, 0f);
     }

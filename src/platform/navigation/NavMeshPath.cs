@@ -50,17 +50,4 @@ public sealed class NavMeshPath
         }
         status = pathStatus;
     }
-
-    internal void CopyFrom(NavMeshPath other)
-    {
-        if (_corners.Length < other._count)
-        {
-            _corners = new Vector3[other._corners.Length];
-            _toEnd = new float[other._corners.Length];
-        }
-        Array.Copy(other._corners, _corners, other._count);
-        Array.Copy(other._toEnd, _toEnd, other._count);
-        _count = other._count;
-        status = other.status;
-    }
 }

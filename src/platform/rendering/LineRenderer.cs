@@ -86,6 +86,8 @@ public sealed class LineRenderer : Component
         _mesh.Begin();
         float total = 0f;
         for (int i = 1; i < _positionCount; i++) total += Vector3.Distance(_positions[i - 1], _positions[i]);
+        // Each slice takes two quads; the segments share the mesh, so none may take it all.
+        int sliceBudget = Math.Max(1, QuadCapacity / 2 / Math.Max(1, _positionCount - 1));
         float along = 0f;
         for (int i = 1; i < _positionCount; i++)
         {
@@ -93,13 +95,13 @@ public sealed class LineRenderer : Component
             var to = _positions[i];
             float length = Vector3.Distance(from, to);
             if (length < 1e-4f) continue;
-            Segment(from, to, length, along, total);
+            Segment(from, to, length, along, total, sliceBudget);
             along += length;
         }
         _mesh.End();
     }
 
-    void Segment(Vector3 from, Vector3 to, float length, float along, float total)
+    void Segment(Vector3 from, Vector3 to, float length, float along, float total, int sliceBudget)
     {
         var direction = (to - from) / length;
         var flat = Vector3.Cross(Vector3.UnitY, direction);
@@ -109,7 +111,7 @@ public sealed class LineRenderer : Component
         upright *= _width * 0.5f;
 
         float texel = _texture?.TexelLength ?? length;
-        int slices = Math.Clamp((int)MathF.Ceiling(length / texel), 1, QuadCapacity / 2);
+        int slices = Math.Clamp((int)MathF.Ceiling(length / texel), 1, sliceBudget);
         float sliceLength = length / slices;
         int firstTexel = (int)(along / texel);
         for (int s = 0; s < slices; s++)

@@ -41,19 +41,16 @@ public sealed class Engine
         return _current;
     }
 
-    /// <summary>The frame's steps in the order they run; the one place that order is written down.</summary>
-    public static readonly FramePhase[] Phases =
-    [
-        FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.Update, FramePhase.Physics, FramePhase.Navigation,
-        FramePhase.Routines, FramePhase.SceneLoads, FramePhase.Tweens, FramePhase.LateUpdate, FramePhase.Render,
-        FramePhase.EndOfFrame, FramePhase.Destroy, FramePhase.Preferences,
-    ];
+    /// <summary>The frame's steps in the order they run: the order <see cref="FramePhase"/> declares them in.</summary>
+    public static ReadOnlySpan<FramePhase> Phases => PhaseOrder;
+
+    static readonly FramePhase[] PhaseOrder = Enum.GetValues<FramePhase>();
 
     /// <summary>One frame: every phase of <see cref="Phases"/> in turn.</summary>
     public void Frame(float unscaledDelta)
     {
         GameTime.Advance(unscaledDelta);
-        foreach (var phase in Phases) Run(phase);
+        foreach (var phase in PhaseOrder) Run(phase);
         Input.EndFrame();
     }
 

@@ -68,7 +68,7 @@ public sealed class EnemySpawner : Component
         var list = enemyList[(int)navArea];
         for (int i = 0; i < area.EnemyCountInArea; i++)
         {
-            var enemy = template.Instantiate(EnemyCont).GetComponent<EnemyBasic>();
+            var enemy = template.Instantiate<EnemyBasic>(EnemyCont);
             if (enemy == null)
             {
                 Log.Error("EnemySpawner: the enemy template has no EnemyBasic");

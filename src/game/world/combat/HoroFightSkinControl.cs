@@ -19,7 +19,7 @@ public sealed class HoroFightSkinControl : Component
     {
         while (lineRendererList.Count < count)
         {
-            var beam = lineRendererPrefab?.Instantiate(LineRendererCont ?? Transform).GetComponent<LineRendererItem>();
+            var beam = lineRendererPrefab?.Instantiate<LineRendererItem>(LineRendererCont ?? Transform);
             if (beam == null)
             {
                 Log.Error("HoroFightSkinControl: the beam template makes no beam");

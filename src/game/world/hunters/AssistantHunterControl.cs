@@ -37,8 +37,8 @@ public sealed class AssistantHunterControl : Component
         if (count <= 0) return;
         while (_assistentList.Count < count)
         {
-            var beam = lineRendererPrefab?.Instantiate(LineRendererCont ?? Transform).GetComponent<LineRendererItem>();
-            var companion = assistentPrefab?.Instantiate(assistantCont ?? Transform).GetComponent<AssistantHunterItem>();
+            var beam = lineRendererPrefab?.Instantiate<LineRendererItem>(LineRendererCont ?? Transform);
+            var companion = assistentPrefab?.Instantiate<AssistantHunterItem>(assistantCont ?? Transform);
             if (beam == null || companion == null)
             {
                 Log.Error("AssistantHunterControl: the companion or beam template is missing");
@@ -49,7 +49,7 @@ public sealed class AssistantHunterControl : Component
         }
         int step = 360 / count;
         for (int i = 0; i < count; i++)
-            _assistentList[i].Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * step * MathF.PI / 180f);
+            _assistentList[i].Transform.LocalRotation = Transform.FromYaw(i * step);
     }
 
     public void StartHuntPoint(Transform point, int id, EnemyType enemyType)
@@ -73,7 +73,7 @@ public sealed class AssistantHunterControl : Component
         if (assistantCont != null)
         {
             // Turned about the vertical only; the parent's other angles stay as they are.
-            var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _rotSpeed * GameTime.Delta * MathF.PI / 180f);
+            var turn = Transform.FromYaw(_rotSpeed * GameTime.Delta);
             assistantCont.LocalRotation = Quaternion.Normalize(Quaternion.Concatenate(assistantCont.LocalRotation, turn));
         }
         if (_assistentList.Count == 0 || !GameData.Instance.IsLive()) return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
+using Tallowfen.Platform.Tweens;
 
 namespace Tallowfen.Game;
 
@@ -32,11 +33,8 @@ public static class GateWings
     static Animator Wire(SceneObject wing, Action<float> pose)
     {
         var animator = wing.AddComponent<Animator>();
-        animator.SetState(OpenAnimated, new AnimatorState("Open", OpenSeconds, p => pose(EaseInOut(p))));
+        animator.SetState(OpenAnimated, new AnimatorState("Open", OpenSeconds, p => pose(Easing.Evaluate(Ease.InOutCubic, p))));
         animator.SetState(StandOpen, new AnimatorState("StandOpen", 0f, _ => pose(1f)));
         return animator;
     }
-
-    /// <summary>Slow to start, slow to stop: the weight of a great gate.</summary>
-    static float EaseInOut(float p) => p < 0.5f ? 4f * p * p * p : 1f - MathF.Pow(-2f * p + 2f, 3f) / 2f;
 }

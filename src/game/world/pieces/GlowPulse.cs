@@ -10,14 +10,22 @@ namespace Tallowfen.Game;
 public sealed class GlowPulse : Component
 {
     static readonly Dictionary<Material, int> PulsedOnFrame = new();
+    static readonly Dictionary<Material, Color> RestOf = new();
 
-    static GlowPulse() => ClassState.OnReset(PulsedOnFrame.Clear);
+    static GlowPulse() => ClassState.OnReset(() =>
+    {
+        PulsedOnFrame.Clear();
+        RestOf.Clear();
+    });
 
     /// <summary>The surface that glows (set on the template); shared, so all its pieces pulse together.</summary>
     public Material? material;
 
-    /// <summary>The glow it swells around, kept apart from the surface it keeps changing.</summary>
-    public Color restEmission;
+    /// <summary>
+    /// The glow it swells around: the surface's own, as it was when the first of its pulses woke, before any pulse
+    /// changed it (a piece made later would otherwise rest at whatever the swell had reached).
+    /// </summary>
+    public Color RestEmission => material != null && RestOf.TryGetValue(material, out var rest) ? rest : default;
 
     /// <summary>Fraction of the glow that comes and goes.</summary>
     public float depth = 0.3f;
@@ -27,6 +35,11 @@ public sealed class GlowPulse : Component
 
     /// <summary>Share of a quick, uneven flicker on top of the swell (0 for lava's calm breathing).</summary>
     public float flicker;
+
+    protected override void OnEnable()
+    {
+        if (material != null) RestOf.TryAdd(material, material.Emission);
+    }
 
     protected override void Update()
     {
@@ -40,6 +53,7 @@ public sealed class GlowPulse : Component
         float swell = MathF.Sin(t * MathF.Tau / MathF.Max(period, 0.05f));
         float quick = 0.6f * MathF.Sin(t * 11.3f) + 0.4f * MathF.Sin(t * 17.9f + 1.7f);
         float k = 1f + depth * ((1f - flicker) * swell + flicker * quick);
-        surface.Emission = new Color(restEmission.R * k, restEmission.G * k, restEmission.B * k);
+        var rest = RestOf[surface];
+        surface.Emission = new Color(rest.R * k, rest.G * k, rest.B * k);
     }
 }

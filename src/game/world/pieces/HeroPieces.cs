@@ -61,7 +61,6 @@ public static class HeroPieces
             lantern, hand);
         var pulse = core.AddComponent<GlowPulse>();
         pulse.material = lantern;
-        pulse.restEmission = LanternEmission;
         pulse.depth = 0.15f;
         pulse.flicker = 0.6f;
         PieceParts.Add(top.Transform, "LanternGlow",

@@ -57,7 +57,6 @@ public static class LavaPieces
         }), lava);
         var pulse = surface.AddComponent<GlowPulse>();
         pulse.material = lava;
-        pulse.restEmission = lava.Emission;
         pulse.depth = 0.28f;
         pulse.period = 4f;
         pulse.flicker = 0.08f;

@@ -42,7 +42,6 @@ public static class PieceParts
         var part = Add(parent, name, PieceCache.Mesh(meshName, shape), glow);
         var pulse = part.AddComponent<GlowPulse>();
         pulse.material = glow;
-        pulse.restEmission = glow.Emission;
         pulse.depth = depth;
         pulse.period = period;
         pulse.flicker = flicker;

@@ -180,7 +180,6 @@ public static class PlacePieces
         }
         var pulse = root.Find("Star0")!.SceneObject.AddComponent<GlowPulse>();
         pulse.material = glow;
-        pulse.restEmission = glow.Emission;
         pulse.depth = 0.3f;
         pulse.period = 3f;
         PieceParts.Add(root, "Glow", PieceCache.Mesh("MannaGlow", b => b.Blob(new Vector3(0f, 0.9f, 5.5f), new Vector3(3.2f, 0.9f, 2.2f), 3, 8, Color.White)),

@@ -295,7 +295,7 @@ public sealed class WorldPiecesTests : IDisposable
         var a = WorldPieces.Instantiate("LavaField")!;
         WorldPieces.Instantiate("LavaField");
         var lava = a.Transform.Find("Lava")!.SceneObject.GetComponent<MeshRenderer>()!.Material!;
-        var rest = a.Transform.Find("Lava")!.SceneObject.GetComponent<GlowPulse>()!.restEmission;
+        var rest = a.Transform.Find("Lava")!.SceneObject.GetComponent<GlowPulse>()!.RestEmission;
         var seen = new HashSet<Color>();
         for (int i = 0; i < 120; i++)
         {

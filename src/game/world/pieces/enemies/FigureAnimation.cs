@@ -20,6 +20,9 @@ public static class FigureAnimation
 
     static int _made;
 
+    // A new start makes its figures alike to the last one's.
+    static FigureAnimation() => ClassState.OnReset(() => _made = 0);
+
     /// <summary>Animates <paramref name="model"/> (and its <paramref name="limbs"/>) while a camera shows <paramref name="watched"/>.</summary>
     public static Animator Attach(SceneObject model, Transform? limbs, FigureMoves moves, MeshRenderer watched)
     {

@@ -32,7 +32,6 @@ public static class HunterFigure
             lantern, Grip);
         var pulse = core.AddComponent<GlowPulse>();
         pulse.material = lantern;
-        pulse.restEmission = LanternEmission;
         pulse.depth = 0.18f;
         pulse.flicker = 0.6f;
         PieceParts.Add(model.Transform, "LanternGlow", PieceCache.Mesh("HunterLanternGlow", b => b.Blob(Vector3.Zero, new Vector3(0.32f), 3, 6, Color.White)),
