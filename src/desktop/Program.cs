@@ -28,20 +28,15 @@ public static class Program
             foreach (var name in DesktopCommands.Names) Console.WriteLine("Command: " + name);
             return 0;
         }
+        if (options.BenchScene) GameStart.Begin = _ => Tallowfen.Desktop.Render.RenderBenchmarkScene.Build();
         return options.Zone is { } zone ? RunInZone(options, zone) : DesktopHost.Run(options);
     }
 
     /// <summary>"--zone N": a throw-away save with every zone open, so the player's own is never touched.</summary>
     static int RunInZone(LaunchOptions options, int zone)
     {
-        var scratch = Path.Combine(Path.GetTempPath(), "tallowfen-zone-" + Guid.NewGuid().ToString("N"));
-        options.DataDir = scratch;
         GameStart.Begin = ZoneTour.StartIn((Tallowfen.Game.GameZones)zone);
-        try { return DesktopHost.Run(options); }
-        finally
-        {
-            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }
-        }
+        return DesktopHost.RunWithScratchData(options, "zone");
     }
 
     /// <summary>Authoring commands are registered here, e.g. DesktopCommands.Register("import", ...).</summary>

@@ -57,19 +57,13 @@ public static class GalleryCommand
             return BadCommandLine;
         }
 
-        // The gallery never touches the player's own data folder.
-        var scratch = Path.Combine(Path.GetTempPath(), "tallowfen-gallery-" + Guid.NewGuid().ToString("N"));
-        window.DataDir = scratch;
         GameStart.Begin = engine =>
         {
             PieceGallery.Register(engine.Scenes, view);
             engine.Scenes.LoadScene(PieceGallery.SceneName);
         };
-        try { return DesktopHost.Run(window); }
-        finally
-        {
-            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }
-        }
+        // The gallery never touches the player's own data folder.
+        return DesktopHost.RunWithScratchData(window, "gallery");
     }
 
     static bool TryParse(string[] args, string[] names, out GalleryView view, out LaunchOptions window, out string error)

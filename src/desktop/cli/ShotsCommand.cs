@@ -58,8 +58,6 @@ public static class ShotsCommand
         }
         Directory.CreateDirectory(output);
 
-        var scratch = Path.Combine(Path.GetTempPath(), "tallowfen-shots-" + Guid.NewGuid().ToString("N"));
-        window.DataDir = scratch;
         var director = new ShotsDirector(output);
         GameStart.Begin = engine =>
         {
@@ -71,26 +69,21 @@ public static class ShotsCommand
                 director.AfterDraw();
             };
         };
-        try
-        {
-            int code = DesktopHost.Run(window);
-            if (code != 0) return code;
-            Console.WriteLine($"Wrote {director.Written} pictures into {output}");
-            return director.Written == ShotsDirector.Expected ? 0 : 1;
-        }
-        finally
-        {
-            try { Directory.Delete(scratch, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }
-        }
+        int code = DesktopHost.RunWithScratchData(window, "shots");
+        if (code != 0) return code;
+        Console.WriteLine($"Wrote {director.Written} pictures into {output}");
+        return director.Written == director.Expected ? 0 : 1;
     }
 
     /// <summary>Walks the game through the pictures, one step a frame, after each frame is drawn.</summary>
     sealed class ShotsDirector(string output)
     {
-        public const int Expected = 13;
+        /// <summary>The map and one picture a zone.</summary>
+        public int Expected => GameSceneBuilder.Layout.Zones.Length + 1;
 
         /// <summary>Long enough for a zone's sky and light to settle after the hero arrives.</summary>
         const double SettleSeconds = 3.5;
+        /// <summary>How long the start-up and the rebuild with every zone open may take.</summary>
         const double GiveUpSeconds = 90;
 
         enum Step { WaitForPlay, Reopened, Zone, Done }
@@ -103,7 +96,8 @@ public static class ShotsCommand
 
         public void AfterDraw()
         {
-            if (GameTime.UnscaledNow > GiveUpSeconds && _step != Step.Done)
+            // Only the waits for the game may time out; the tour itself takes as long as the zones need.
+            if (_step is Step.WaitForPlay or Step.Reopened && GameTime.UnscaledNow - _since > GiveUpSeconds)
             {
                 Log.Error("shots: the game did not get to play in time");
                 Finish();

@@ -47,8 +47,7 @@ public static class DesktopHost
         var loop = new WindowLoop(engine, services, renderer, options, dataPath);
         try
         {
-            if (options.BenchScene) RenderBenchmarkScene.Build();
-            else GameStart.Begin(engine);
+            GameStart.Begin(engine);
             // From here on the game logs what matters itself; Raylib's own warnings (such as the failed
             // copies of its built-in F12 screenshot, below) would only be noise.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -63,6 +62,22 @@ public static class DesktopHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// The game in a window with a data folder of its own that is removed afterwards, for the designer's views
+    /// (gallery, shots, a zone opened for a look): the player's save and preferences are never touched.
+    /// </summary>
+    public static int RunWithScratchData(LaunchOptions options, string purpose)
+    {
+        var scratch = Path.Combine(Path.GetTempPath(), $"tallowfen-{purpose}-" + Guid.NewGuid().ToString("N"));
+        options.DataDir = scratch;
+        try { return Run(options); }
+        finally
+        {
+            try { Directory.Delete(scratch, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a leftover temp folder is harmless */ }
+        }
     }
 
     /// <summary>

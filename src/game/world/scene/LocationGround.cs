@@ -20,18 +20,13 @@ public static class LocationGround
     public static void Build(LocationLayout layout, Transform parent)
     {
         var root = new SceneObject("Ground", parent).Transform;
-        var outlines = new List<Vector2[]>();
         foreach (var zone in layout.Zones)
-        {
             AddGround($"Zone{(int)zone.Zone}", zone.Ground, zone.GroundColor, zone.GroundColorB, (int)zone.Zone, root);
-            outlines.Add(zone.Ground);
-        }
         foreach (var passage in layout.Passages)
         {
             var from = layout.Zone(passage.From);
             var to = layout.Zone(passage.To);
             AddGround($"Passage{(int)passage.To}", passage.Ground, from?.GroundColor ?? Color.Gray, to?.GroundColor ?? Color.Gray, 100 + (int)passage.To, root);
-            outlines.Add(passage.Ground);
         }
         var zone2 = layout.Zone(GameZones.Zone2);
         foreach (var door in layout.Doors)
@@ -40,10 +35,8 @@ public static class LocationGround
             var b = zone2?.GroundColorB ?? Color.Gray;
             AddGround($"DoorWay{door.Door}", door.Passage, a, b, 200 + (int)door.Door, root);
             AddGround($"Chamber{door.Door}", door.Chamber, b, a, 300 + (int)door.Door, root);
-            outlines.Add(door.Passage);
-            outlines.Add(door.Chamber);
         }
-        outlines.RemoveAll(o => o.Length < 3);
+        var outlines = new WalkableGround(layout).Outlines.Where(o => o.Length >= 3).ToList();
         if (outlines.Count == 0) return;
 
         AddSlab(outlines, root);

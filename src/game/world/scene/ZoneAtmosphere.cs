@@ -25,8 +25,6 @@ public sealed class ZoneAtmosphere : Component
     float _blend = 1f;
     ZoneLook? _from;
 
-    public int CurrentZone => _zone;
-
     protected override void OnEnable()
     {
         // Waking in the zone the hero stands in shows its look at once, not a blend from the last scene.
