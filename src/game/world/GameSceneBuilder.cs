@@ -64,8 +64,7 @@ public static class GameSceneBuilder
 
         // The interface hub starts the periodic save; the save on focus loss (and on closing the window)
         // belongs to the data hub kept from the opening scene.
-        var ui = canvas.SceneObject.AddComponent<UIControl>();
-        ui._cutSceneUiCont = canvas.Transform;
+        GameInterface.Build(canvas);
         root.SetActive(true);
     }
 

@@ -34,6 +34,15 @@ public sealed class UiImage : UiGraphic
     /// <summary>Draws the picture at its own proportions, centred in the rectangle (the window knows the proportions).</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>
+    /// Nine-slice drawing: the picture's outer <see cref="SlicePixels"/> texels on each side keep their look as a
+    /// border <see cref="SliceBorder"/> canvas units wide, while the edges and middle stretch. 0 stretches the whole picture.
+    /// </summary>
+    public float SliceBorder { get; set; }
+
+    /// <summary>Width of the picture's border in texels, for nine-slice drawing.</summary>
+    public int SlicePixels { get; set; }
+
     /// <summary>Rounds the corners of a plain rectangle, in canvas units; 0 for sharp.</summary>
     public float CornerRadius { get; set; }
 

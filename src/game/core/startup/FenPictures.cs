@@ -15,7 +15,7 @@ internal static class FenPictures
 
     public static SceneObject Dusk(Transform parent)
     {
-        var root = OpeningUi.Stretch(parent, "FonImage1", 0f, 0f, 1f, 1f).Transform;
+        var root = UiKit.Stretch(parent, "FonImage1", 0f, 0f, 1f, 1f).Transform;
         var shape = new Shapes(1u);
 
         Gradient(root, "Sky", Horizon, 1f, 96,
@@ -24,9 +24,9 @@ internal static class FenPictures
             (0.55f, new Color(0.42f, 0.24f, 0.38f)),
             (1f, new Color(0.11f, 0.09f, 0.22f)));
 
-        OpeningUi.Disc(root, "SunGlowWide", 0.66f, Horizon + 0.03f, 760f, new Color(1f, 0.72f, 0.42f, 0.08f));
-        OpeningUi.Disc(root, "SunGlow", 0.66f, Horizon + 0.03f, 380f, new Color(1f, 0.78f, 0.48f, 0.16f));
-        OpeningUi.Disc(root, "Sun", 0.66f, Horizon + 0.03f, 176f, new Color(1f, 0.88f, 0.6f));
+        UiKit.Disc(root, "SunGlowWide", 0.66f, Horizon + 0.03f, 760f, new Color(1f, 0.72f, 0.42f, 0.08f));
+        UiKit.Disc(root, "SunGlow", 0.66f, Horizon + 0.03f, 380f, new Color(1f, 0.78f, 0.48f, 0.16f));
+        UiKit.Disc(root, "Sun", 0.66f, Horizon + 0.03f, 176f, new Color(1f, 0.88f, 0.6f));
 
         Hills(root, new Color(0.33f, 0.2f, 0.3f), new Color(0.2f, 0.13f, 0.2f));
         Treeline(root, shape, new Color(0.13f, 0.08f, 0.14f));
@@ -47,7 +47,7 @@ internal static class FenPictures
 
     public static SceneObject Night(Transform parent)
     {
-        var root = OpeningUi.Stretch(parent, "FonImage2", 0f, 0f, 1f, 1f).Transform;
+        var root = UiKit.Stretch(parent, "FonImage2", 0f, 0f, 1f, 1f).Transform;
         var shape = new Shapes(7u);
 
         Gradient(root, "Sky", Horizon, 1f, 96,
@@ -57,12 +57,12 @@ internal static class FenPictures
         for (int i = 0; i < 70; i++)
         {
             float size = 2f + shape.Next() * 3f;
-            OpeningUi.Disc(root, "Star", shape.Next(), 0.62f + shape.Next() * 0.37f, size, new Color(0.9f, 0.94f, 1f, 0.35f + shape.Next() * 0.6f));
+            UiKit.Disc(root, "Star", shape.Next(), 0.62f + shape.Next() * 0.37f, size, new Color(0.9f, 0.94f, 1f, 0.35f + shape.Next() * 0.6f));
         }
 
-        OpeningUi.Disc(root, "MoonGlow", 0.27f, 0.74f, 420f, new Color(0.75f, 0.85f, 0.95f, 0.07f));
-        OpeningUi.Disc(root, "MoonHalo", 0.27f, 0.74f, 210f, new Color(0.8f, 0.88f, 0.95f, 0.14f));
-        OpeningUi.Disc(root, "Moon", 0.27f, 0.74f, 118f, new Color(0.93f, 0.95f, 0.88f));
+        UiKit.Disc(root, "MoonGlow", 0.27f, 0.74f, 420f, new Color(0.75f, 0.85f, 0.95f, 0.07f));
+        UiKit.Disc(root, "MoonHalo", 0.27f, 0.74f, 210f, new Color(0.8f, 0.88f, 0.95f, 0.14f));
+        UiKit.Disc(root, "Moon", 0.27f, 0.74f, 118f, new Color(0.93f, 0.95f, 0.88f));
 
         Hills(root, new Color(0.1f, 0.15f, 0.2f), new Color(0.06f, 0.09f, 0.13f));
         Treeline(root, shape, new Color(0.03f, 0.05f, 0.07f));
@@ -84,12 +84,12 @@ internal static class FenPictures
     /// <summary>Horizontal bands from <paramref name="y0"/> (bottom) to <paramref name="y1"/>, coloured along the stops.</summary>
     static void Gradient(Transform parent, string name, float y0, float y1, int bands, params (float at, Color color)[] stops)
     {
-        var group = OpeningUi.Stretch(parent, name, 0f, y0, 1f, y1).Transform;
+        var group = UiKit.Stretch(parent, name, 0f, y0, 1f, y1).Transform;
         for (int i = 0; i < bands; i++)
         {
             float t = (i + 0.5f) / bands;
             // A hair of overlap so no seam shows between bands.
-            OpeningUi.Band(group, "Band", 0f, (float)i / bands, 1f, Math.Min(1f, (i + 1.02f) / bands), Along(stops, t));
+            UiKit.Band(group, "Band", 0f, (float)i / bands, 1f, Math.Min(1f, (i + 1.02f) / bands), Along(stops, t));
         }
     }
 
@@ -107,7 +107,7 @@ internal static class FenPictures
     /// <summary>Low rolling hills: the caps of great circles whose lower parts the water covers.</summary>
     static void Hills(Transform root, Color far, Color near)
     {
-        var group = OpeningUi.Stretch(root, "Hills", 0f, Horizon, 1f, Horizon).Transform;
+        var group = UiKit.Stretch(root, "Hills", 0f, Horizon, 1f, Horizon).Transform;
         (float x, float rise, float diameter, bool isNear)[] hills =
         [
             (0.08f, 70f, 1500f, false), (0.42f, 48f, 1700f, false), (0.86f, 62f, 1400f, false),
@@ -115,15 +115,15 @@ internal static class FenPictures
         ];
         foreach (var (x, rise, diameter, isNear) in hills)
         {
-            var rect = OpeningUi.At(group, isNear ? "HillNear" : "HillFar", x, 0f, new Vector2(diameter), new Vector2(0f, rise - diameter * 0.5f));
-            OpeningUi.Paint(rect, isNear ? near : far, diameter * 0.5f);
+            var rect = UiKit.At(group, isNear ? "HillNear" : "HillFar", x, 0f, new Vector2(diameter), new Vector2(0f, rise - diameter * 0.5f));
+            UiKit.Paint(rect, isNear ? near : far, diameter * 0.5f);
         }
     }
 
     /// <summary>Alders and willows along the far shore: clumps of overlapping round crowns on thin trunks.</summary>
     static void Treeline(Transform root, Shapes shape, Color color)
     {
-        var group = OpeningUi.Stretch(root, "Treeline", 0f, Horizon, 1f, Horizon).Transform;
+        var group = UiKit.Stretch(root, "Treeline", 0f, Horizon, 1f, Horizon).Transform;
         float x = -0.01f;
         while (x < 1.01f)
         {
@@ -131,22 +131,22 @@ internal static class FenPictures
             if (gap) { x += 0.02f + shape.Next() * 0.04f; continue; }
             float height = 18f + shape.Next() * shape.Next() * 110f;
             float crown = 16f + shape.Next() * 30f;
-            var trunk = OpeningUi.At(group, "Trunk", x, 0f, new Vector2(3f, height));
+            var trunk = UiKit.At(group, "Trunk", x, 0f, new Vector2(3f, height));
             trunk.Pivot = new Vector2(0.5f, 0f);
-            OpeningUi.Paint(trunk, color);
+            UiKit.Paint(trunk, color);
             // Two overlapping round crowns make an alder's head; tall ones get a third on top.
             for (int k = 0, crowns = height > 70f ? 3 : 2; k < crowns; k++)
             {
                 float size = crown * (1f - k * 0.18f);
                 float lift = height - size * 0.35f - k * size * 0.55f;
-                var top = OpeningUi.At(group, "Crown", x, 0f, new Vector2(size), new Vector2((k % 2 == 0 ? 1f : -1f) * size * 0.18f, Math.Max(size * 0.5f, lift)));
-                OpeningUi.Paint(top, color, size * 0.5f);
+                var top = UiKit.At(group, "Crown", x, 0f, new Vector2(size), new Vector2((k % 2 == 0 ? 1f : -1f) * size * 0.18f, Math.Max(size * 0.5f, lift)));
+                UiKit.Paint(top, color, size * 0.5f);
             }
             x += (crown / 1920f) * (0.35f + shape.Next() * 0.6f);
         }
-        var shore = OpeningUi.Stretch(group, "Shore", 0f, 0f, 1f, 0f);
+        var shore = UiKit.Stretch(group, "Shore", 0f, 0f, 1f, 0f);
         shore.SizeDelta = new Vector2(0f, 16f);
-        OpeningUi.Paint(shore, color);
+        UiKit.Paint(shore, color);
     }
 
     /// <summary>The light laid on the water under the sun or the moon, broken by ripples.</summary>
@@ -157,9 +157,9 @@ internal static class FenPictures
             float y = Horizon - 0.012f - k * 0.021f;
             float halfWidth = 0.055f - k * 0.0022f + (k % 3) * 0.006f;
             float shift = (k % 2 == 0 ? 1f : -1f) * 0.006f * (k % 4);
-            var rect = OpeningUi.Stretch(root, "Glint", x - halfWidth + shift, y, x + halfWidth + shift, y);
+            var rect = UiKit.Stretch(root, "Glint", x - halfWidth + shift, y, x + halfWidth + shift, y);
             rect.SizeDelta = new Vector2(0f, 5f + (k % 3) * 2f);
-            OpeningUi.Paint(rect, color.WithAlpha(0.55f * (1f - k / 16f)), 4f);
+            UiKit.Paint(rect, color.WithAlpha(0.55f * (1f - k / 16f)), 4f);
         }
     }
 
@@ -169,14 +169,14 @@ internal static class FenPictures
         for (int i = 0; i < 5; i++)
         {
             float y = Horizon - 0.012f - i * 0.011f;
-            OpeningUi.Band(root, "Mist", 0f, y - 0.008f, 1f, y + 0.008f, color.WithAlpha(0.05f - i * 0.008f));
+            UiKit.Band(root, "Mist", 0f, y - 0.008f, 1f, y + 0.008f, color.WithAlpha(0.05f - i * 0.008f));
         }
         (float x0, float x1, float y)[] veils = [(-0.05f, 0.45f, Horizon + 0.004f), (0.3f, 0.8f, Horizon - 0.035f), (0.6f, 1.05f, Horizon - 0.01f)];
         foreach (var (x0, x1, y) in veils)
         {
-            var rect = OpeningUi.Stretch(root, "MistVeil", x0, y, x1, y);
+            var rect = UiKit.Stretch(root, "MistVeil", x0, y, x1, y);
             rect.SizeDelta = new Vector2(0f, 14f);
-            OpeningUi.Paint(rect, color.WithAlpha(0.06f), 7f);
+            UiKit.Paint(rect, color.WithAlpha(0.06f), 7f);
         }
     }
 
@@ -186,21 +186,21 @@ internal static class FenPictures
         (float x0, float x1, float y)[] banks = [(-0.04f, 0.3f, 0.27f), (0.74f, 1.04f, 0.17f), (0.45f, 0.56f, 0.33f)];
         foreach (var (x0, x1, y) in banks)
         {
-            var group = OpeningUi.Stretch(root, "Bank", x0, y, x1, y).Transform;
-            OpeningUi.Paint(OpeningUi.Stretch(group, "Flat", 0f, 0f, 1f, 0f), color, 6f).RectTransform.SizeDelta = new Vector2(0f, 12f);
+            var group = UiKit.Stretch(root, "Bank", x0, y, x1, y).Transform;
+            UiKit.Paint(UiKit.Stretch(group, "Flat", 0f, 0f, 1f, 0f), color, 6f).RectTransform.SizeDelta = new Vector2(0f, 12f);
             for (float t = 0.05f; t < 0.95f; t += 0.08f + shape.Next() * 0.1f)
             {
                 float width = 60f + shape.Next() * 120f;
                 float height = 14f + shape.Next() * 20f;
-                var hump = OpeningUi.At(group, "Hump", t, 0f, new Vector2(width, height), new Vector2(0f, height * 0.25f));
-                OpeningUi.Paint(hump, color, height * 0.5f);
+                var hump = UiKit.At(group, "Hump", t, 0f, new Vector2(width, height), new Vector2(0f, height * 0.25f));
+                UiKit.Paint(hump, color, height * 0.5f);
             }
             for (float t = 0.04f; t < 0.96f; t += 0.02f + shape.Next() * 0.05f)
             {
-                var reed = OpeningUi.At(group, "Sedge", t, 0f, new Vector2(3f, 18f + shape.Next() * 34f));
+                var reed = UiKit.At(group, "Sedge", t, 0f, new Vector2(3f, 18f + shape.Next() * 34f));
                 reed.Pivot = new Vector2(0.5f, 0f);
                 reed.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (shape.Next() - 0.5f) * 0.3f);
-                OpeningUi.Paint(reed, color, 1.5f);
+                UiKit.Paint(reed, color, 1.5f);
             }
         }
     }
@@ -213,8 +213,8 @@ internal static class FenPictures
             float x = 0.08f + shape.Next() * 0.84f;
             float y = 0.18f + shape.Next() * 0.2f;
             float size = 8f + shape.Next() * 6f;
-            OpeningUi.Disc(root, "LightGlow", x, y, size * 6f, color.WithAlpha(0.12f));
-            OpeningUi.Disc(root, "Light", x, y, size, color);
+            UiKit.Disc(root, "LightGlow", x, y, size * 6f, color.WithAlpha(0.12f));
+            UiKit.Disc(root, "Light", x, y, size, color);
         }
     }
 
@@ -230,14 +230,14 @@ internal static class FenPictures
             bool middle = side >= 0.9f;
             float height = (middle ? 60f : 140f) + shape.Next() * (middle ? 110f : 300f);
             float width = 4f + shape.Next() * 5f;
-            var rect = OpeningUi.At(root, "Reed", x, 0f, new Vector2(width, height));
+            var rect = UiKit.At(root, "Reed", x, 0f, new Vector2(width, height));
             rect.Pivot = new Vector2(0.5f, 0f);
             rect.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (shape.Next() - 0.5f) * 0.22f);
-            OpeningUi.Paint(rect, stem, width * 0.5f);
+            UiKit.Paint(rect, stem, width * 0.5f);
             if (!middle && shape.Next() < 0.3f)
             {
-                var mace = OpeningUi.At(rect.Transform, "Mace", 0.5f, 1f, new Vector2(width + 10f, 56f), new Vector2(0f, -40f));
-                OpeningUi.Paint(mace, head, (width + 10f) * 0.5f);
+                var mace = UiKit.At(rect.Transform, "Mace", 0.5f, 1f, new Vector2(width + 10f, 56f), new Vector2(0f, -40f));
+                UiKit.Paint(mace, head, (width + 10f) * 0.5f);
             }
         }
     }
@@ -248,8 +248,8 @@ internal static class FenPictures
         for (int i = 0; i < 6; i++)
         {
             float alpha = 0.26f * (1f - i / 6f);
-            OpeningUi.Band(root, "ShadeTop", 0f, 1f - (i + 1) * 0.025f, 1f, 1f - i * 0.025f, new Color(0f, 0f, 0f, alpha));
-            OpeningUi.Band(root, "ShadeBottom", 0f, i * 0.02f, 1f, (i + 1) * 0.02f, new Color(0f, 0f, 0f, alpha * 1.3f));
+            UiKit.Band(root, "ShadeTop", 0f, 1f - (i + 1) * 0.025f, 1f, 1f - i * 0.025f, new Color(0f, 0f, 0f, alpha));
+            UiKit.Band(root, "ShadeBottom", 0f, i * 0.02f, 1f, (i + 1) * 0.02f, new Color(0f, 0f, 0f, alpha * 1.3f));
         }
     }
 

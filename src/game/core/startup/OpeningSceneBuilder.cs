@@ -76,14 +76,14 @@ public static class OpeningSceneBuilder
         control._fonImage1 = FenPictures.Dusk(root);
         control._fonImage2 = FenPictures.Night(root);
 
-        var title = OpeningUi.At(root, "Title", 0.5f, 0.79f, new Vector2(1400f, 220f));
-        var titleText = OpeningUi.Label(title, 168f, TitleColor);
+        var title = UiKit.At(root, "Title", 0.5f, 0.79f, new Vector2(1400f, 220f));
+        var titleText = UiKit.Label(title, 168f, TitleColor);
         titleText.Shadow = true;
         titleText.Text = "Tallowfen";
 
-        var version = OpeningUi.At(root, "Version", 0f, 0f, new Vector2(600f, 60f), new Vector2(40f, 30f));
+        var version = UiKit.At(root, "Version", 0f, 0f, new Vector2(600f, 60f), new Vector2(40f, 30f));
         version.Pivot = Vector2.Zero;
-        control._versionText = OpeningUi.Label(version, 30f, SoftText, TextAlignment.LowerLeft);
+        control._versionText = UiKit.Label(version, 30f, SoftText, TextAlignment.LowerLeft);
         control._versionText.Shadow = true;
 
         control._loadingGamePanel = BuildLoadingPanel(root);
@@ -94,13 +94,13 @@ public static class OpeningSceneBuilder
 
     static LoadingGamePanel BuildLoadingPanel(Transform root)
     {
-        var panelRect = OpeningUi.At(root, "LoadingGamePanel", 0.5f, 0.13f, new Vector2(560f, 96f));
+        var panelRect = UiKit.At(root, "LoadingGamePanel", 0.5f, 0.13f, new Vector2(560f, 96f));
         var panel = panelRect.SceneObject.AddComponent<LoadingGamePanel>();
-        var panelIn = OpeningUi.Stretch(panelRect.Transform, "PanelIn", 0f, 0f, 1f, 1f, active: false);
-        OpeningUi.Paint(panelIn, new Color(0f, 0f, 0f, 0.35f), 48f);
+        var panelIn = UiKit.Stretch(panelRect.Transform, "PanelIn", 0f, 0f, 1f, 1f, active: false);
+        UiKit.Paint(panelIn, new Color(0f, 0f, 0f, 0.35f), 48f);
         // Left-aligned in a box as wide as the word with its dots, so the word stays put while the dots grow.
-        var textRect = OpeningUi.At(panelIn.Transform, "LoadingText", 0.5f, 0.5f, new Vector2(250f, 96f));
-        var text = OpeningUi.Label(textRect, 52f, TitleColor, TextAlignment.MiddleLeft);
+        var textRect = UiKit.At(panelIn.Transform, "LoadingText", 0.5f, 0.5f, new Vector2(250f, 96f));
+        var text = UiKit.Label(textRect, 52f, TitleColor, TextAlignment.MiddleLeft);
         text.Wrap = false;
         text.Shadow = true;
         panel.loadingText = text;
@@ -114,14 +114,14 @@ public static class OpeningSceneBuilder
         var panel = panelObject.AddComponent<TermsOfServiceDialogPanel>();
         var box = Dialog(content, new Vector2(1240f, 760f));
 
-        panel.welcomeText = OpeningUi.Label(OpeningUi.At(box, "Welcome", 0.5f, 1f, new Vector2(1100f, 110f), new Vector2(0f, -110f)), 66f, TitleColor);
-        panel.descriptionText = OpeningUi.Label(OpeningUi.At(box, "Description", 0.5f, 0.62f, new Vector2(1060f, 190f)), 40f, SoftText with { A = 1f });
+        panel.welcomeText = UiKit.Label(UiKit.At(box, "Welcome", 0.5f, 1f, new Vector2(1100f, 110f), new Vector2(0f, -110f)), 66f, TitleColor);
+        panel.descriptionText = UiKit.Label(UiKit.At(box, "Description", 0.5f, 0.62f, new Vector2(1060f, 190f)), 40f, SoftText with { A = 1f });
 
-        OpeningUi.Button(box, "TermsButton", 0.5f, 0.38f, new Vector2(460f, 88f), new Vector2(-250f, 0f),
+        UiKit.Button(box, "TermsButton", 0.5f, 0.38f, new Vector2(460f, 88f), new Vector2(-250f, 0f),
             new Color(1f, 1f, 1f, 0.07f), 38f, AmberText, panel.PressedTermOfUse, out panel.thermsText);
-        OpeningUi.Button(box, "PrivacyButton", 0.5f, 0.38f, new Vector2(460f, 88f), new Vector2(250f, 0f),
+        UiKit.Button(box, "PrivacyButton", 0.5f, 0.38f, new Vector2(460f, 88f), new Vector2(250f, 0f),
             new Color(1f, 1f, 1f, 0.07f), 38f, AmberText, panel.PressedPrivacyPolicy, out panel.privactText);
-        OpeningUi.Button(box, "StartGameButton", 0.5f, 0f, new Vector2(640f, 124f), new Vector2(0f, 130f),
+        UiKit.Button(box, "StartGameButton", 0.5f, 0f, new Vector2(640f, 124f), new Vector2(0f, 130f),
             Amber, 50f, DarkText, panel.PressedStartGame, out panel.startGameText);
         return panel;
     }
@@ -132,10 +132,10 @@ public static class OpeningSceneBuilder
         var panel = panelObject.AddComponent<NewGameVersionReadyPaenl>();
         var box = Dialog(content, new Vector2(1040f, 580f));
 
-        panel._messageText = OpeningUi.Label(OpeningUi.At(box, "Message", 0.5f, 0.64f, new Vector2(860f, 220f)), 46f, TitleColor);
-        OpeningUi.Button(box, "UpdateButton", 0.5f, 0f, new Vector2(560f, 120f), new Vector2(0f, 120f),
+        panel._messageText = UiKit.Label(UiKit.At(box, "Message", 0.5f, 0.64f, new Vector2(860f, 220f)), 46f, TitleColor);
+        UiKit.Button(box, "UpdateButton", 0.5f, 0f, new Vector2(560f, 120f), new Vector2(0f, 120f),
             Amber, 50f, DarkText, panel.PressedUpdate, out panel._updateText);
-        OpeningUi.Button(box, "ClozeButton", 1f, 1f, new Vector2(92f, 92f), new Vector2(-70f, -70f),
+        UiKit.Button(box, "ClozeButton", 1f, 1f, new Vector2(92f, 92f), new Vector2(-70f, -70f),
             new Color(1f, 1f, 1f, 0.09f), 60f, SoftText with { A = 1f }, panel.PressedCloze, out var cross);
         cross.Text = "×";
         return panel;
@@ -147,12 +147,12 @@ public static class OpeningSceneBuilder
     /// </summary>
     static (SceneObject panel, Transform content) ModalPanel(Transform root, string name)
     {
-        var panelRect = OpeningUi.Stretch(root, name, 0f, 0f, 1f, 1f);
+        var panelRect = UiKit.Stretch(root, name, 0f, 0f, 1f, 1f);
         var panel = panelRect.SceneObject;
-        var content = OpeningUi.Stretch(panelRect.Transform, "PanelIn", 0f, 0f, 1f, 1f, active: false);
+        var content = UiKit.Stretch(panelRect.Transform, "PanelIn", 0f, 0f, 1f, 1f, active: false);
         content.SceneObject.AddComponent<UiGroup>();
         // The dimmed backdrop takes the pointer, so nothing behind the dialog can be pressed.
-        OpeningUi.Paint(content, new Color(0f, 0f, 0f, 0.6f), takesPointer: true);
+        UiKit.Paint(content, new Color(0f, 0f, 0f, 0.6f), takesPointer: true);
 
         var animator = panel.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
@@ -164,9 +164,9 @@ public static class OpeningSceneBuilder
 
     static Transform Dialog(Transform content, Vector2 size)
     {
-        OpeningUi.Paint(OpeningUi.At(content, "Edge", 0.5f, 0.5f, size + new Vector2(10f)), DialogEdge, 44f);
-        var box = OpeningUi.At(content, "Dialog", 0.5f, 0.5f, size);
-        OpeningUi.Paint(box, DialogFace, 40f, takesPointer: true);
+        UiKit.Paint(UiKit.At(content, "Edge", 0.5f, 0.5f, size + new Vector2(10f)), DialogEdge, 44f);
+        var box = UiKit.At(content, "Dialog", 0.5f, 0.5f, size);
+        UiKit.Paint(box, DialogFace, 40f, takesPointer: true);
         return box.Transform;
     }
 }

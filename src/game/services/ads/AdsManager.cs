@@ -74,6 +74,40 @@ public sealed class AdsManager : Component
         _currAdNetwork?.HideBanner();
     }
 
+    Action? _onRewardAdComplete, _onFailToShowRewardAd;
+    RewardPlace _rewardPlace;
+
+    // The interstitial's timing rule and loading panel come with the advertising; until then none plays.
+    public void ShowInterstitial(InterstitialPlace place, Action? onInterstitialClozed)
+    {
+        Log.Info("ShowInterstitial " + place + ": no interstitial rule yet, none shown");
+    }
+
+    /// <summary>A rewarded advertisement: exactly one of the two call-backs answers, unless the player closes it early.</summary>
+    public void ShowRewardAd(Action? onRewardAdComplete, Action? onFailToShowRewardAd, RewardPlace place)
+    {
+        _onRewardAdComplete = onRewardAdComplete;
+        _onFailToShowRewardAd = onFailToShowRewardAd;
+        _rewardPlace = place;
+        if (_currAdNetwork == null || !_currAdNetwork.IsReadyReward())
+        {
+            Log.Info("ShowRewardAd " + place + ": no rewarded advertisement ready");
+            _onFailToShowRewardAd?.Invoke();
+            return;
+        }
+        _currAdNetwork.ShowRewardAd(OnRewardComplete, OnFailToShowRewardAd);
+    }
+
+    void OnRewardComplete() => _onRewardAdComplete?.Invoke();
+
+    void OnFailToShowRewardAd() => _onFailToShowRewardAd?.Invoke();
+
+    internal RewardPlace LastRewardPlace => _rewardPlace;
+
+    public bool NeedShowPrivacyButton() => _currAdNetwork != null && _currAdNetwork.NeedShowPrivacyButton();
+
+    public void ShowPrivacyOptionsForm() => _currAdNetwork?.ShowPrivacyOptionsForm();
+
     // What the remote parameters hold before any document arrives.
     const int DefaultBannerInitDelay = 600;
 }

@@ -34,10 +34,10 @@ public static class UIPanelCutSceneTemplate
         group.BlocksRaycasts = false;
         group.Interactable = false;
 
-        var band = OpeningUi.Stretch(root.Transform, "Band", 0f, 0.7f, 1f, 0.95f);
-        OpeningUi.Paint(band, Band);
-        OpeningUi.Band(band.Transform, "EdgeTop", 0f, 0.97f, 1f, 1f, Edge);
-        OpeningUi.Band(band.Transform, "EdgeBottom", 0f, 0f, 1f, 0.03f, Edge);
+        var band = UiKit.Stretch(root.Transform, "Band", 0f, 0.7f, 1f, 0.95f);
+        UiKit.Paint(band, Band);
+        UiKit.Band(band.Transform, "EdgeTop", 0f, 0.97f, 1f, 1f, Edge);
+        UiKit.Band(band.Transform, "EdgeBottom", 0f, 0f, 1f, 0.03f, Edge);
 
         var panel = root.AddComponent<UIPanelCutScene>();
         panel._congratulateText = Line(band, "Congratulate", 0.5f, 0.95f, 84f, Gold);
@@ -54,7 +54,7 @@ public static class UIPanelCutSceneTemplate
 
     static UiText Line(RectTransform band, string name, float y0, float y1, float fontSize, Color color)
     {
-        var text = OpeningUi.Label(OpeningUi.Stretch(band.Transform, name, 0.05f, y0, 0.95f, y1), fontSize, color);
+        var text = UiKit.Label(UiKit.Stretch(band.Transform, name, 0.05f, y0, 0.95f, y1), fontSize, color);
         text.Outline = true;
         return text;
     }

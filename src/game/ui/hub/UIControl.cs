@@ -1,10 +1,14 @@
 using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
 
 /// <summary>
-/// The interface hub on the game scene's canvas. When the play interface starts it starts the game's
-/// periodic save; its save control saves at once.
+/// The interface hub on the game scene's canvas: everything else in the game opens its panels, reaches the resource
+/// icons and the world markers, and makes messages and hints through it. It holds one of each panel (set in the
+/// scene) and never makes or removes them; arbitration between panels is the panels' own show and close rule.
+/// When the play interface starts it starts the game's periodic save.
 /// </summary>
 public sealed class UIControl : Component
 {
@@ -12,15 +16,53 @@ public sealed class UIControl : Component
 
     static UIControl() => ClassState.OnReset(static () => Instance = null);
 
+    RectTransform? _selfRectTransform;
+    /// <summary>One icon per resource, indexed by the resource (set in the scene).</summary>
+    public string[] _resourcesSpriteList = new string[UiSprites.ResourceCount];
+    GizmoControler? _gizmoControler;
+
+    public HeroBagIndicatorUI? heroBagIndicatorUI;
+    public UpgradePanel? _upgradePanel;
+    public HeroKilledPanel? _heroKilledPanel;
+    public ExchangePanel? _exchangePanel;
+    public RewardCollectPanel? _rewardCollectPanel;
+    public SettingsPanel? _settingsPanel;
+    public StatisticPanel? _statisticPanel;
+
+    /// <summary>Seconds between an in-game purchase and its bonus burst.</summary>
+    public float _bonusExplosionDelay = 0.1f;
+
+    public Template? _noReawdAdPanelPrefab;
+    public Transform? _noReawdAdPanelCont;
+
+    public Transform? _trainingCont;
+    public Template? _trainingFirstUpgradePrefab;
+    public SceneObject? _trainingFirstUpgradeGO;
+    public Template? _trainingQuestPrefab;
+    public SceneObject? _trainingQuestGO;
+
+    /// <summary>Where the cut-scene overlay is made (set in the scene); the hub's own object when left out.</summary>
+    public Transform? _cutSceneUiCont;
+    public Template? _uIPanelCutScenePrefab = UIPanelCutSceneTemplate.Template;
+
+    public RectTransform? selfRectTransform => _selfRectTransform;
+    public GizmoControler? gizmoControler => _gizmoControler;
+    public RewardCollectPanel? RewardCollectPanel => _rewardCollectPanel;
+
+    /// <summary>The interface camera, held by the location's cameras.</summary>
+    public Camera? UICamera => GameLocationControl.Instance.IsLive() ? GameLocationControl.Instance!.cameraControl.UICamera : null;
+
     protected override void Awake()
     {
         if (Instance.IsLive() && Instance != this)
         {
             Log.Error("UIControl duplicate");
-            SceneObject.Destroy(SceneObject);
+            Destroy(this);
             return;
         }
         Instance = this;
+        _gizmoControler = GetComponent<GizmoControler>();
+        _selfRectTransform = GetComponent<RectTransform>();
     }
 
     protected override void Start()
@@ -35,9 +77,122 @@ public sealed class UIControl : Component
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Where the cut-scene overlay is made (set in the scene); the hub's own object when left out.</summary>
-    public Transform? _cutSceneUiCont;
-    public Template? _uIPanelCutScenePrefab = UIPanelCutSceneTemplate.Template;
+    public string RecourceSprite(Resources res) =>
+        (uint)res < (uint)_resourcesSpriteList.Length && _resourcesSpriteList[(int)res] is { } sprite ? sprite : UiSprites.Resource(res);
+
+    public void SetHeroBagState(float capacity, float weight, IReadOnlyDictionary<Resources, float> resDict) =>
+        heroBagIndicatorUI?.SetIndicatorState(capacity, weight, resDict);
+
+    public void PlayBugIndicatorNotEnough() => heroBagIndicatorUI?.PlayAnimNotEnough();
+
+    public void ShowHeroUgrade()
+    {
+        _upgradePanel?.ShowUpgradeHero();
+        TryHideTrainingFirstUpgrade();
+    }
+
+    public void ShowFarmUgrade(Farms farm)
+    {
+        if (_upgradePanel == null) return;
+        _upgradePanel.shownFarm = farm;
+        _upgradePanel.show(UpgradePanel.PanelType.Farm);
+    }
+
+    public void ShowAssistantHunterUgrade() => _upgradePanel?.show(UpgradePanel.PanelType.AssistantHunter);
+
+    public void ShowPorterBase(PorterBases porterBase)
+    {
+        if (_upgradePanel == null) return;
+        _upgradePanel.shownPorterBase = porterBase;
+        _upgradePanel.show(UpgradePanel.PanelType.PorterBase);
+    }
+
+    public void ShowBoostHero() => _upgradePanel?.show(UpgradePanel.PanelType.BoostHero);
+
+    public void ShowCrystalMine() => _upgradePanel?.show(UpgradePanel.PanelType.CrystalMine);
+
+    public void ShowHeroKilledPanel(Action onRespawn)
+    {
+        if (_heroKilledPanel != null) _heroKilledPanel.Show(onRespawn);
+        else
+        {
+            // Without the panel the hero must still get up.
+            Log.Error("UIControl: no hero-killed panel; the hero respawns at once");
+            onRespawn();
+        }
+    }
+
+    // The quest panel comes with the quests in play.
+    public void ShowQuestPanel(QuestType questType) => Log.Info("ShowQuestPanel " + questType + ": no quest panel yet");
+
+    public void ShowExchangePanel() => _exchangePanel?.Show();
+
+    // The diamonds-for-advertisement panel and the shop come with the services.
+    public void ShowDiamondForRewardPanel() => Log.Info("ShowDiamondForRewardPanel: no diamonds-for-advertisement panel yet");
+
+    public void ShowShopOnResources(Resources resource) => Log.Info("ShowShopOnResources " + resource + ": no shop yet");
+
+    public void ShowLoadingAdPanel() => Log.Info("ShowLoadingAdPanel: no loading panel yet");
+
+    public void HideLoadingAdPanel() => Log.Info("HideLoadingAdPanel: no loading panel yet");
+
+    public void OnCompleteBuyGameRosource(Resources resource, double amount)
+    {
+        Log.Info("OnCompleteBuyGameRosource " + resource + " " + ValueConvertor.DigitToString(amount) + ": no added message yet");
+        UiEffectControl.Instance?.ShowBonusExplosion(_bonusExplosionDelay, null);
+    }
+
+    public void ShowNoRewardAdPanel() => ShowMessage(72);
+
+    public void ShowNotActiveQuest() => ShowMessage(158);
+
+    /// <summary>A short message panel with one text of the table; each call makes a new one, which removes itself.</summary>
+    public void ShowMessage(int textInd)
+    {
+        var text = GameData.Instance.IsLive() ? GameData.Instance.GetText(textInd) : string.Empty;
+        ShowMessage(text);
+    }
+
+    /// <summary>A message panel with a text of its own (the save's warnings, which no table text fits).</summary>
+    public void ShowMessage(string text)
+    {
+        if (_noReawdAdPanelPrefab == null)
+        {
+            Log.Error("UIControl: no message panel template");
+            return;
+        }
+        var panel = _noReawdAdPanelPrefab.Instantiate(_noReawdAdPanelCont ?? Transform).GetComponent<NoReawdAdPanel>();
+        panel?.Init(text);
+    }
+
+    public void ShowSettingsPanel() => _settingsPanel?.Show();
+
+    public void ShowStatisticPanel() => _statisticPanel?.Show();
+
+    public void ShowTrainingFirstUpgrade() => _trainingFirstUpgradeGO = ShowTraining(_trainingFirstUpgradePrefab);
+
+    public void TryHideTrainingFirstUpgrade() => TryHideTraining(ref _trainingFirstUpgradeGO);
+
+    public void ShowTrainingQuest() => _trainingQuestGO = ShowTraining(_trainingQuestPrefab);
+
+    public void TryHideTrainingQuest() => TryHideTraining(ref _trainingQuestGO);
+
+    // A hint holds the hero from its making until it is removed, so the player has to act on it.
+    SceneObject? ShowTraining(Template? prefab)
+    {
+        GameLocationControl.Instance?.SetControlNotHero();
+        if (prefab != null) return prefab.Instantiate(_trainingCont ?? Transform);
+        Log.Error("UIControl: no hint template");
+        return null;
+    }
+
+    void TryHideTraining(ref SceneObject? hint)
+    {
+        if (hint == null) return;
+        GameLocationControl.Instance?.SetControlHero();
+        SceneObject.Destroy(hint);
+        hint = null;
+    }
 
     static readonly int[] CutSceneSounds = [18, 19];
 
@@ -47,22 +202,6 @@ public sealed class UIControl : Component
         if (_uIPanelCutScenePrefab == null) Log.Error("UIControl: no cut-scene overlay template");
         else _uIPanelCutScenePrefab.Instantiate(_cutSceneUiCont ?? Transform);
         SoundManager.PlaySoundFromList(CutSceneSounds);
-    }
-
-    // The hero-killed panel comes with the interface's panels; until then the hero gets up at once.
-    public void ShowHeroKilledPanel(Action onRespawn)
-    {
-        Log.Info("ShowHeroKilledPanel: no hero-killed panel yet, the hero respawns at once");
-        onRespawn();
-    }
-
-    /// <summary>How often the damage flash was asked for in this location.</summary>
-    public int DamageEffectsAsked { get; private set; }
-
-    // The damage flash comes with the interface's effects; lava asks for it every frame, so the log tells it once.
-    public void ShowDamageToHeroEffect()
-    {
-        if (DamageEffectsAsked++ == 0) Log.Info("ShowDamageToHeroEffect: no damage flash yet");
     }
 
     /// <summary>The save control of the interface.</summary>

@@ -45,7 +45,7 @@ public sealed class HeroMain : Component
     {
         if (!IsControlHero) return;
         CurrHeroHealth = MathF.Max(0f, _currHeroHealth - damage);
-        if (UIControl.Instance.IsLive()) UIControl.Instance!.ShowDamageToHeroEffect();
+        if (UiEffectControl.Instance.IsLive()) UiEffectControl.Instance!.ShowDamageToHeroEffect();
     }
 
     /// <summary>Heals up to the maximum; nothing at full health or while control is away.</summary>

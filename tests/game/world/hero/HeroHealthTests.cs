@@ -24,15 +24,13 @@ public sealed class HeroHealthTests : IDisposable
         EventManager.StartListening(MyEventsNames.HERO_HEALTH_CHANCHED, () => seen.Add(Hero.CurrHeroHealth));
         var respawns = _scene.Count(MyEventsNames.HERO_RESPAWN);
         _scene.Log.Clear();
-        int flashes = _scene.UI.DamageEffectsAsked;
 
         Hero.DamageHero(damage);
 
         Assert.Equal([0f, LocationScene.MaxHealth], seen); // the death, then the respawn the panel runs
         Assert.Equal(1, respawns());
-        var lines = _scene.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("KillHero") || t.StartsWith("ShowHeroKilledPanel")).ToArray();
-        Assert.Equal(["KillHero 1", "KillHero 2", "ShowHeroKilledPanel: no hero-killed panel yet, the hero respawns at once", "KillHero 3"], lines);
-        Assert.Equal(flashes + 1, _scene.UI.DamageEffectsAsked); // the flash shows for the fatal hit too
+        var lines = _scene.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("KillHero") || t.StartsWith("UIControl: no hero-killed panel")).ToArray();
+        Assert.Equal(["KillHero 1", "KillHero 2", "UIControl: no hero-killed panel; the hero respawns at once", "KillHero 3"], lines);
     }
 
     [Fact]

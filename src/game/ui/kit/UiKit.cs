@@ -5,8 +5,8 @@ using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
 
-/// <summary>Small makers of interface elements for the opening scene's layout (canvas units of a 1920x1080 screen).</summary>
-internal static class OpeningUi
+/// <summary>Makers of interface elements shared by every scene (canvas units of a 1920x1080 screen).</summary>
+public static class UiKit
 {
     /// <summary>An element stretched between two fractions of its parent (0,0 bottom-left, 1,1 top-right).</summary>
     public static RectTransform Stretch(Transform parent, string name, float x0, float y0, float x1, float y1, bool active = true)

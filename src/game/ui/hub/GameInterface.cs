@@ -1,0 +1,41 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.UI;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The play interface on the game scene's canvas, in drawing order from the bottom: the world markers, the
+/// heads-up display, the modal panels, the flying icons and bursts, the message panels, the hints, the cut-scene
+/// overlay. Each part adds itself under its layer and wires itself into the hub.
+/// </summary>
+public static class GameInterface
+{
+    public sealed record Layers(
+        Canvas Canvas, UIControl Hub, Transform Markers, Transform Hud, Transform Panels, Transform Effects,
+        Transform Messages, Transform Hints, Transform CutScene);
+
+    /// <summary>Builds the hub and every layer on the canvas (the floating stick already lies beneath).</summary>
+    public static Layers Build(Canvas canvas)
+    {
+        var root = canvas.SceneObject;
+        root.AddComponent<GizmoControler>();
+        var hub = root.AddComponent<UIControl>();
+        root.AddComponent<UiEffectControl>();
+
+        var layers = new Layers(canvas, hub,
+            Layer(root, "Markers"), Layer(root, "Hud"), Layer(root, "Panels"), Layer(root, "Effects"),
+            Layer(root, "Messages"), Layer(root, "Hints"), Layer(root, "CutScene"));
+        for (int r = 0; r < hub._resourcesSpriteList.Length; r++) hub._resourcesSpriteList[r] = UiSprites.Resource((Resources)r);
+        hub._noReawdAdPanelCont = layers.Messages;
+        hub._trainingCont = layers.Hints;
+        hub._cutSceneUiCont = layers.CutScene;
+        return layers;
+    }
+
+    static Transform Layer(SceneObject root, string name)
+    {
+        var rect = UiKit.Stretch(root.Transform, name, 0f, 0f, 1f, 1f);
+        // A layer itself takes no press: only what is drawn on it does.
+        return rect.Transform;
+    }
+}

@@ -1,0 +1,66 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// What every modal panel does the same way: opening takes a hold of the hero's control, closing asks the panel's
+/// animation whether it may go (not over the open shop, for some) and gives the hold back. A panel fills itself in
+/// <see cref="Fill"/> and does its own closing work in <see cref="OnClosed"/>.
+/// </summary>
+public abstract class ModalPanel : Component
+{
+    protected UIPanelAnimControl? _animControl;
+    protected bool _isShow;
+
+    public bool isShow => _isShow;
+
+    /// <summary>A second show while open is ignored (otherwise it fills again and takes a second hold).</summary>
+    protected virtual bool IgnoresShowWhileShown => false;
+
+    /// <summary>The device's back key (Escape) closes it while it is open.</summary>
+    protected virtual bool ClosesOnBackKey => false;
+
+    protected override void Awake()
+    {
+        _animControl = GetComponent<UIPanelAnimControl>();
+        if (_animControl == null) Log.Error(GetType().Name + ": no UIPanelAnimControl on the panel");
+        PanelAwake();
+    }
+
+    protected virtual void PanelAwake() { }
+
+    /// <summary>Opens the panel: show animation, fill, hold the hero. False when a second show was ignored.</summary>
+    protected bool Open()
+    {
+        if (_isShow && IgnoresShowWhileShown) return false;
+        _isShow = true;
+        _animControl?.Show();
+        Fill();
+        GameLocationControl.Instance?.SetControlNotHero();
+        return true;
+    }
+
+    /// <summary>Writes the panel's content; called on every show.</summary>
+    protected abstract void Fill();
+
+    /// <summary>The close button (and the back key where the panel allows it).</summary>
+    public void PressedCloze()
+    {
+        if (!_isShow) return;
+        if (_animControl != null && !_animControl.TryHide()) return;
+        _isShow = false;
+        OnClosed();
+        GameLocationControl.Instance?.SetControlHero();
+    }
+
+    /// <summary>The panel's own closing work, done before the hero's control comes back.</summary>
+    protected virtual void OnClosed() { }
+
+    protected sealed override void Update()
+    {
+        if (_isShow && ClosesOnBackKey && Input.BackPressed) PressedCloze();
+        PanelUpdate();
+    }
+
+    protected virtual void PanelUpdate() { }
+}
