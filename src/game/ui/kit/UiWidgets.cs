@@ -23,6 +23,19 @@ public static class UiWidgets
         return text;
     }
 
+    /// <summary>
+    /// Binds a static text (label, caption, title) to entry <paramref name="textInd"/> of the text table: it is
+    /// written when the text first wakes and again on every language change.
+    /// </summary>
+    public static UiText Localized(UiText text, int textInd, bool toUpRegister = false)
+    {
+        var listener = text.SceneObject.AddComponent<TextChangeLanguageListenerTMpro>();
+        listener.targetText = text;
+        listener.textInd = textInd;
+        listener.toUpRegister = toUpRegister;
+        return text;
+    }
+
     /// <summary>A picture of fixed size centred at a fraction of its parent, kept at its own proportions; lets the pointer through.</summary>
     public static UiImage Icon(Transform parent, string name, float ax, float ay, float size, Vector2 offset, string? sprite)
     {
