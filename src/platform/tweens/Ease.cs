@@ -15,4 +15,11 @@ public enum Ease
     InOutSine,
     /// <summary>Overshoots the end a little, then settles on it.</summary>
     OutBack,
+    /// <summary>Pulls back a little first, then accelerates to the end (a flying icon's take-off).</summary>
+    InBack,
+    InOutBack,
+    InQuint,
+    /// <summary>Fast start, long soft landing.</summary>
+    OutQuint,
+    InOutQuint,
 }

@@ -60,9 +60,14 @@ public abstract class Tween
     /// <summary>Stops where it is; the completion call is not made.</summary>
     public void Kill()
     {
+        if (!IsPlaying) return;
         IsPlaying = false;
         _onComplete = null;
+        OnKilled();
     }
+
+    /// <summary>Called once when the tween is killed before its end (not when it completes).</summary>
+    protected virtual void OnKilled() { }
 
     /// <summary>Writes the value for an eased progress (0 at the start, 1 at the end; a back curve goes past 1).</summary>
     protected abstract void Apply(float eased);

@@ -19,6 +19,12 @@ public sealed class EasingTests
     [InlineData(Ease.OutSine, 0.5f, 0.70711f)]
     [InlineData(Ease.InOutSine, 0.25f, 0.14645f)]
     [InlineData(Ease.OutBack, 0.5f, 1.08769f)]
+    [InlineData(Ease.InBack, 0.5f, -0.08769f)]
+    [InlineData(Ease.InOutBack, 0.25f, -0.09968f)]
+    [InlineData(Ease.InOutBack, 0.75f, 1.09968f)]
+    [InlineData(Ease.InQuint, 0.5f, 0.03125f)]
+    [InlineData(Ease.OutQuint, 0.5f, 0.96875f)]
+    [InlineData(Ease.InOutQuint, 0.25f, 0.015625f)]
     public void Each_curve_runs_from_0_to_1_through_its_known_middle(Ease ease, float t, float expected)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);
@@ -31,6 +37,13 @@ public sealed class EasingTests
     {
         float peak = Enumerable.Range(1, 99).Max(i => Easing.Evaluate(Ease.OutBack, i / 100f));
         Assert.InRange(peak, 1.09f, 1.11f);
+    }
+
+    [Fact]
+    public void In_back_pulls_back_below_the_start_before_it_flies()
+    {
+        float dip = Enumerable.Range(1, 99).Min(i => Easing.Evaluate(Ease.InBack, i / 100f));
+        Assert.InRange(dip, -0.11f, -0.09f);
     }
 }
 
