@@ -65,6 +65,11 @@ public sealed class UiRenderer : IDisposable
 
         var part = image.VisibleFraction();
         if (part.Width <= 0f || part.Height <= 0f) return;
+        if (textured && image.SliceBorder > 0f && image.SlicePixels > 0)
+        {
+            DrawSliced(image, rect, origin, rotation, pixelScale, color, texture, part);
+            return;
+        }
         // The visible part as a rectangle on screen, turning about the same pivot as the whole element.
         var dest = new Rect(rect.X + part.X * rect.Width, rect.Y + part.Y * rect.Height, part.Width * rect.Width, part.Height * rect.Height);
         var pivot = rect.Position + origin;
@@ -86,6 +91,40 @@ public sealed class UiRenderer : IDisposable
             return;
         }
         Raylib.DrawRectanglePro(new Rectangle(pivot.X, pivot.Y, dest.Width, dest.Height), partOrigin, rotation, color);
+    }
+
+    /// <summary>A framed picture in up to nine pieces (corners kept, edges and middle stretched), cut by a straight fill.</summary>
+    static void DrawSliced(UiImage image, Rect rect, Vector2 origin, float rotation, float pixelScale, Raylib_cs.Color color, Texture2D texture, Rect part)
+    {
+        Span<SliceQuad> quads = stackalloc SliceQuad[NineSlice.MaxQuads];
+        int n = NineSlice.Build(rect.Size, image.SliceBorder * pixelScale, new Vector2(texture.Width, texture.Height), image.SlicePixels, part, quads);
+        if (n == 0) return;
+        var pivot = rect.Position + origin;
+        float turn = rotation * MathF.PI / 180f;
+        float cos = MathF.Cos(turn), sin = MathF.Sin(turn);
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < n; i++)
+        {
+            var d = quads[i].Dest;
+            var s = quads[i].Source;
+            // Raylib's own quad order: top-left, bottom-left, bottom-right, top-right.
+            Vertex(d.X, d.Y, s.X, s.Y);
+            Vertex(d.X, d.Y + d.Height, s.X, s.Y + s.Height);
+            Vertex(d.X + d.Width, d.Y + d.Height, s.X + s.Width, s.Y + s.Height);
+            Vertex(d.X + d.Width, d.Y, s.X + s.Width, s.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(float x, float y, float u, float v)
+        {
+            float lx = x - origin.X, ly = y - origin.Y;
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex2f(pivot.X + lx * cos - ly * sin, pivot.Y + lx * sin + ly * cos);
+        }
     }
 
     /// <summary>A radial fill: a fan from the centre over the swept angle, clipped to the rectangle, textured or plain.</summary>
