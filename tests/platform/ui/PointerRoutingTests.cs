@@ -23,6 +23,7 @@ public sealed class PointerRoutingTests : IDisposable
     static readonly Vector2 OffButton = new(300, 300);
 
     readonly HeadlessHost _host = new();
+    readonly PointerScript _pointer;
     readonly Canvas _canvas;
     readonly UiButton _button;
     readonly StickProbe _stick;
@@ -31,6 +32,7 @@ public sealed class PointerRoutingTests : IDisposable
     public PointerRoutingTests()
     {
         Screen.SetSize(1920, 1080);
+        _pointer = new PointerScript(_host);
         _canvas = Canvas();
         _button = Button(_canvas.Transform, new(200, 100));
         _button.OnClick = () => _clicks++;
@@ -40,34 +42,10 @@ public sealed class PointerRoutingTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    void Press(Vector2 at, int id = 0)
-    {
-        _host.Input.PointerId = id;
-        _host.Input.PointerPosition = at;
-        _host.Input.PointerPressed = true;
-        _host.Input.PointerHeld = true;
-        _host.Frame();
-    }
-
-    void Move(Vector2 to)
-    {
-        _host.Input.PointerPosition = to;
-        _host.Frame();
-    }
-
-    void Release(Vector2 at)
-    {
-        _host.Input.PointerPosition = at;
-        _host.Input.PointerReleased = true;
-        _host.Input.PointerHeld = false;
-        _host.Frame();
-    }
-
-    void Tap(Vector2 at)
-    {
-        Press(at);
-        Release(at);
-    }
+    void Press(Vector2 at, int id = 0) => _pointer.Press(at, id);
+    void Move(Vector2 to) => _pointer.Move(to);
+    void Release(Vector2 at) => _pointer.Release(at);
+    void Tap(Vector2 at) => _pointer.Tap(at);
 
     [Fact]
     public void A_press_and_release_on_a_button_clicks_it_once_and_the_stick_hears_nothing()
