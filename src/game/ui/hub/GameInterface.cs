@@ -29,6 +29,7 @@ public static class GameInterface
         hub._noReawdAdPanelCont = layers.Messages;
         hub._trainingCont = layers.Hints;
         hub._cutSceneUiCont = layers.CutScene;
+        hub._heroKilledPanel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(layers.Panels);
         return layers;
     }
 

@@ -25,14 +25,15 @@ public static class UiWidgets
 
     /// <summary>
     /// Binds a static text (label, caption, title) to entry <paramref name="textInd"/> of the text table: it is
-    /// written when the text first wakes and again on every language change.
+    /// written when the text first wakes and again on every language change. Binding a bound text again moves it
+    /// to the new entry (written at once once it is awake).
     /// </summary>
     public static UiText Localized(UiText text, int textInd, bool toUpRegister = false)
     {
-        var listener = text.SceneObject.AddComponent<TextChangeLanguageListenerTMpro>();
+        var listener = text.SceneObject.GetComponent<TextChangeLanguageListenerTMpro>()
+            ?? text.SceneObject.AddComponent<TextChangeLanguageListenerTMpro>();
         listener.targetText = text;
-        listener.textInd = textInd;
-        listener.toUpRegister = toUpRegister;
+        listener.Bind(textInd, toUpRegister);
         return text;
     }
 

@@ -35,6 +35,14 @@ public abstract class LanguageBoundText : Component
 
     protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
 
+    /// <summary>Shows another entry; a text already awake writes it at once.</summary>
+    public void Bind(int textInd, bool toUpRegister)
+    {
+        this.textInd = textInd;
+        this.toUpRegister = toUpRegister;
+        if (_started && IsActiveAndEnabled) Refresh();
+    }
+
     /// <summary>Fetches the entry in the current language and writes it into the target.</summary>
     public void Refresh()
     {

@@ -17,8 +17,10 @@ public sealed class HeroHealthTests : IDisposable
     [Theory]
     [InlineData(50f)]
     [InlineData(30f)]
-    public void A_fatal_hit_sets_exactly_zero_once_asks_for_the_killed_panel_once_and_the_hero_gets_up_at_full_health(float damage)
+    public void A_fatal_hit_sets_exactly_zero_once_opens_the_killed_panel_once_and_the_hero_gets_up_at_the_players_respawn(float damage)
     {
+        var panel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(_scene.UI.Transform)!;
+        _scene.UI._heroKilledPanel = panel;
         Hero.DamageHero(70f);
         var seen = new List<float>();
         EventManager.StartListening(MyEventsNames.HERO_HEALTH_CHANCHED, () => seen.Add(Hero.CurrHeroHealth));
@@ -26,11 +28,19 @@ public sealed class HeroHealthTests : IDisposable
         _scene.Log.Clear();
 
         Hero.DamageHero(damage);
+        _scene.Host.RunSeconds(1.0);
 
-        Assert.Equal([0f, LocationScene.MaxHealth], seen); // the death, then the respawn the panel runs
+        Assert.Equal([0f], seen); // he lies there until the player presses respawn
+        Assert.Equal(0, respawns());
+        Assert.True(panel.isShow);
+        var lines = _scene.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("KillHero")).ToArray();
+        Assert.Equal(["KillHero 1", "KillHero 2", "KillHero 3"], lines);
+
+        panel.PressedRespawn();
+
+        Assert.Equal([0f, LocationScene.MaxHealth], seen);
         Assert.Equal(1, respawns());
-        var lines = _scene.Log.Entries.Select(e => e.Text).Where(t => t.StartsWith("KillHero") || t.StartsWith("UIControl: no hero-killed panel")).ToArray();
-        Assert.Equal(["KillHero 1", "KillHero 2", "UIControl: no hero-killed panel; the hero respawns at once", "KillHero 3"], lines);
+        Assert.True(_scene.Location.IsControlHero);
     }
 
     [Fact]
