@@ -7,7 +7,7 @@ namespace Tallowfen.Desktop.Render;
 
 /// <summary>
 /// The interface over the world, in the toolkit's draw order: pictures (or plain shapes where no picture file
-/// exists) with their fill amounts, and texts in the game's font.
+/// exists) with their fill amounts, and texts in the game's font, each clipped to the masks above it.
 /// </summary>
 public sealed class UiRenderer : IDisposable
 {
@@ -28,11 +28,27 @@ public sealed class UiRenderer : IDisposable
 
     public void Draw()
     {
+        Rect? clip = null;
         foreach (ref readonly var item in UiDrawList.Collect())
         {
+            if (item.ClipRect != clip) SetClip(clip = item.ClipRect);
             if (item.Image is { } image) DrawImage(in item, image);
             else if (item.Text is { } text) DrawText(in item, text);
         }
+        if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>A new clip ends the batch drawn so far; items sharing a clip stay in one batch.</summary>
+    static void SetClip(Rect? clip)
+    {
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        int x = (int)MathF.Floor(c.X), y = (int)MathF.Floor(c.Y);
+        int right = (int)MathF.Ceiling(c.X + c.Width), bottom = (int)MathF.Ceiling(c.Y + c.Height);
+        Raylib.BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     void DrawImage(in UiDrawItem item, UiImage image)

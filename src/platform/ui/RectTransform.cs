@@ -98,14 +98,14 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The box around the placed rectangle in screen pixels (origin top-left, y down).</summary>
-    public Rect ScreenRect
+    public Rect ScreenRect => ScreenBox(0);
+
+    /// <summary><see cref="ScreenRect"/> checked once in a walk over the interface.</summary>
+    internal Rect ScreenBox(int pass)
     {
-        get
-        {
-            Refresh();
-            Span<Vector2> c = [_screenBL, _screenTL, _screenTR, _screenBR];
-            return BoxAround(c);
-        }
+        Refresh(pass);
+        Span<Vector2> c = [_screenBL, _screenTL, _screenTR, _screenBR];
+        return BoxAround(c);
     }
 
     /// <summary>Where the pivot is on the screen, in pixels.</summary>

@@ -11,8 +11,9 @@ namespace Tallowfen.Platform.UI;
 /// </summary>
 public readonly struct UiDrawItem
 {
-    internal UiDrawItem(UiGraphic graphic, Rect screenRect, Vector2 origin, float rotation, float pixelScale, Color color)
+    internal UiDrawItem(UiGraphic graphic, Rect screenRect, Vector2 origin, float rotation, float pixelScale, Color color, Rect? clipRect)
     {
+        ClipRect = clipRect;
         Graphic = graphic;
         ScreenRect = screenRect;
         Origin = origin;
@@ -32,6 +33,12 @@ public readonly struct UiDrawItem
 
     /// <summary>Pixels per canvas unit for this element: font size and corner radius times this give pixels.</summary>
     public float PixelScale { get; }
+
+    /// <summary>
+    /// Screen pixels (top-left, y down) outside which nothing of this item may show, from the masks above it; none when
+    /// no mask is above. Items that come one after another with the same clip can be drawn as one batch.
+    /// </summary>
+    public Rect? ClipRect { get; }
 
     /// <summary>The final colour: the element's, times its button's state, with the alpha of every group above.</summary>
     public Color Color { get; }

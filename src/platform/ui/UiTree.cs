@@ -29,6 +29,8 @@ internal static class UiTree
             var c = components[i];
             if (c is UiGroup { BlocksRaycasts: false } g && g.IsActiveAndEnabled) return null;
             if (!isRoot && c is Canvas && c.IsActiveAndEnabled) return null;
+            // Outside a mask nothing below it can be pressed, even what the mask hides.
+            if (c is UiRectMask && c.IsActiveAndEnabled && !RectTransform.Of(obj).ContainsScreenPoint(pixel, pass)) return null;
         }
         var children = obj.Transform.Children;
         for (int i = children.Count - 1; i >= 0; i--)
@@ -49,23 +51,31 @@ internal static class UiTree
     public static void CollectDrawn(List<UiDrawItem> into)
     {
         int pass = RectTransform.NewPass();
-        foreach (var canvas in Canvas.AllEnabled) Collect(canvas.SceneObject, 1f, into, pass, isRoot: true);
+        foreach (var canvas in Canvas.AllEnabled) Collect(canvas.SceneObject, 1f, null, into, pass, isRoot: true);
     }
 
-    static void Collect(SceneObject obj, float alpha, List<UiDrawItem> into, int pass, bool isRoot)
+    static void Collect(SceneObject obj, float alpha, Rect? clip, List<UiDrawItem> into, int pass, bool isRoot)
     {
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         UiButton? button = null;
+        bool masks = false;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is UiGroup group) alpha *= group.Alpha;
             else if (c is UiButton b) button = b;
+            else if (c is UiRectMask) masks = true;
             else if (!isRoot && c is Canvas) return;
         }
         if (alpha <= 0f) return;
+        if (masks)
+        {
+            var own = RectTransform.Of(obj).ScreenBox(pass);
+            clip = clip is { } outer ? Rect.Intersect(outer, own) : own;
+            if (clip.Value.Width <= 0f || clip.Value.Height <= 0f) return;
+        }
 
         bool ownGraphicSeen = false;
         for (int i = 0; i < components.Count; i++)
@@ -77,10 +87,12 @@ internal static class UiTree
             var color = graphic.DrawnColor(tint, alpha);
             if (color.A <= 0f) continue;
             graphic.RectTransform.GetDrawPlacement(pass, out var rect, out var origin, out var rotation, out var pixelScale);
-            into.Add(new UiDrawItem(graphic, rect, origin, rotation, pixelScale, color));
+            // What a mask hides entirely is not drawn at all (the rows of a long list scrolled away).
+            if (clip is { } c && rotation == 0f && !rect.Overlaps(c)) continue;
+            into.Add(new UiDrawItem(graphic, rect, origin, rotation, pixelScale, color, clip));
         }
 
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, alpha, into, pass, isRoot: false);
+        for (int i = 0; i < children.Count; i++) Collect(children[i].SceneObject, alpha, clip, into, pass, isRoot: false);
     }
 }
