@@ -30,6 +30,7 @@ public static class GameInterface
         hub._trainingCont = layers.Hints;
         hub._cutSceneUiCont = layers.CutScene;
         hub._heroKilledPanel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(layers.Panels);
+        hub._exchangePanel = ExchangePanelTemplate.Template.Instantiate<ExchangePanel>(layers.Panels);
         return layers;
     }
 

@@ -1,9 +1,95 @@
+using System.Globalization;
+using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.UI;
+
 namespace Tallowfen.Game;
 
-/// <summary>The exchange panel.</summary>
+/// <summary>
+/// Trades green bottles for blue or yellow ones at the hub's rates. Each price reads moss green while the hero
+/// can pay it and ember while he cannot; a trade he cannot pay opens the shop at its green bottles instead.
+/// </summary>
 public sealed class ExchangePanel : ModalPanel
 {
+    const int HeaderTextInd = 82;
+    const int TradeTextInd = 83;
+
+    public UiText? _headerText;
+    public UiText? _bottleGreenCountToBlueText, _bottleBlueCountText, _changeBlueText;
+    public UiText? _bottleGreenCountToYellowText, _bottleYellowCountText, _changeYellowText;
+    public Color _colorBottleGreenEnough = UiPalette.Moss;
+    public Color _colorBottleGreenNotEnough = UiPalette.Ember;
+    public RectTransform? _BottleBlueTransform, _BottleYellowTransform;
+
+    /// <summary>The green bottles the hero owns, beside the "+" to the shop.</summary>
+    public UiText? _bottleGreenOwnedText;
+
+    readonly Action<Resources, Transform?, RectTransform?> _onResourceCount;
+
+    public ExchangePanel() => _onResourceCount = OnResourceCount;
+
+    protected override bool IgnoresShowWhileShown => true;
+    protected override bool ClosesOnBackKey => true;
+
+    protected override void OnEnable() => EventManager.StartListeningResourceCount(_onResourceCount);
+
+    protected override void OnDisable() => EventManager.StopListeningResourceCount(_onResourceCount);
+
     public void Show() => Open();
 
-    protected override void Fill() { }
+    protected override void Fill()
+    {
+        if (_headerText != null) UiWidgets.Localized(_headerText, HeaderTextInd);
+        var data = GameData.Instance;
+        if (!data.IsLive()) return;
+        FillTrade(data.PriceGreenToBlue, data.AmountGreenToBlue, _bottleGreenCountToBlueText, _bottleBlueCountText, _changeBlueText);
+        FillTrade(data.PriceGreenToYellow, data.AmountGreenToYellow, _bottleGreenCountToYellowText, _bottleYellowCountText, _changeYellowText);
+        if (_bottleGreenOwnedText != null) _bottleGreenOwnedText.Text = ValueConvertor.DigitToString(data.HeroData.GetResCount(Resources.BottleGreen));
+    }
+
+    void FillTrade(float price, float amount, UiText? priceText, UiText? amountText, UiText? caption)
+    {
+        if (priceText != null)
+        {
+            priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+            priceText.Color = GameData.Instance.HeroData.EnoughRes(Resources.BottleGreen, price) ? _colorBottleGreenEnough : _colorBottleGreenNotEnough;
+        }
+        if (amountText != null) amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
+        if (caption != null) UiWidgets.Localized(caption, TradeTextInd);
+    }
+
+    public void PressedBlue()
+    {
+        var data = GameData.Instance;
+        if (data.IsLive()) Trade(data.PriceGreenToBlue, Resources.BottleBlue, data.AmountGreenToBlue, _BottleBlueTransform);
+    }
+
+    public void PressedYellow()
+    {
+        var data = GameData.Instance;
+        if (data.IsLive()) Trade(data.PriceGreenToYellow, Resources.BottleYellow, data.AmountGreenToYellow, _BottleYellowTransform);
+    }
+
+    void Trade(float price, Resources bought, float amount, RectTransform? flyFrom)
+    {
+        var hero = GameData.Instance.HeroData;
+        if (!hero.EnoughRes(Resources.BottleGreen, price))
+        {
+            UIControl.Instance?.ShowShopOnResources(Resources.BottleGreen);
+            return;
+        }
+        hero.DecResource(Resources.BottleGreen, price);
+        hero.AddResource(bought, amount, null, flyFrom);
+        UiEffectControl.Instance?.ShowBonusExplosion(0f, null);
+        Fill();
+    }
+
+    /// <summary>The "+" beside the green bottles owned.</summary>
+    public void PressedShopGreen() => UIControl.Instance?.ShowShopOnResources(Resources.BottleGreen);
+
+    // The price colours follow the green-bottle stock, however it changes.
+    void OnResourceCount(Resources resource, Transform? transform, RectTransform? rect)
+    {
+        if (resource == Resources.BottleGreen) Fill();
+    }
 }
