@@ -19,19 +19,29 @@ public static class ValueConvertor
     /// </summary>
     public static string digitToString(double val)
     {
-        if (val < 0.01) return "0";
-        if (val < 10) return Cut(Text(val), 4);
-        if (val < 1_000) return Cut(Text(val), 5);
-        if (val < 10_000) return Cut(Text(val), 4);
-        if (val < 100_000) return Cut(Text(val / 1_000), 4) + "k";
-        if (val < 1_000_000) return Cut(Text(val / 1_000), 3) + "K";
-        if (val < 100_000_000) return Cut(Text(val / 1_000_000), 4) + "M";
-        if (val < 1_000_000_000) return Cut(Text(val / 1_000_000), 3) + "M";
-        if (val < 1e11) return Cut(Text(val / 1e9), 4) + "B";
-        if (val < 1e12) return Cut(Text(val / 1e9), 3) + "B";
-        if (val < 1e14) return Cut(Text(val / 1e12), 4) + "aa";
-        if (val < 1e15) return Cut(Text(val / 1e12), 3) + "aa";
-        return "";
+        Span<char> text = stackalloc char[MaxDigitChars];
+        return new string(text[..DigitToString(val, text)]);
+    }
+
+    /// <summary>The longest amount text: 15 significant digits, a point and a sign, then the suffix.</summary>
+    public const int MaxDigitChars = 24;
+
+    /// <summary>The same text as <see cref="DigitToString(double)"/>, written into <paramref name="into"/> without allocating; returns its length.</summary>
+    public static int DigitToString(double val, Span<char> into)
+    {
+        if (val < 0.01) return Put(into, "0");
+        if (val < 10) return Cut(val, 4, "", into);
+        if (val < 1_000) return Cut(val, 5, "", into);
+        if (val < 10_000) return Cut(val, 4, "", into);
+        if (val < 100_000) return Cut(val / 1_000, 4, "k", into);
+        if (val < 1_000_000) return Cut(val / 1_000, 3, "K", into);
+        if (val < 100_000_000) return Cut(val / 1_000_000, 4, "M", into);
+        if (val < 1_000_000_000) return Cut(val / 1_000_000, 3, "M", into);
+        if (val < 1e11) return Cut(val / 1e9, 4, "B", into);
+        if (val < 1e12) return Cut(val / 1e9, 3, "B", into);
+        if (val < 1e14) return Cut(val / 1e12, 4, "aa", into);
+        if (val < 1e15) return Cut(val / 1e12, 3, "aa", into);
+        return 0;
     }
 
     /// <summary>Remaining time: "00:00" when over, otherwise [days "d:"][hours:]minutes:seconds.</summary>
@@ -51,9 +61,22 @@ public static class ValueConvertor
         return text.ToString();
     }
 
-    static string Text(double val) => val.ToString("G15", CultureInfo.InvariantCulture);
+    /// <summary>The number in up to 15 significant digits, cut to <paramref name="length"/> characters, then the suffix.</summary>
+    static int Cut(double val, int length, string suffix, Span<char> into)
+    {
+        Span<char> digits = stackalloc char[MaxDigitChars];
+        if (!val.TryFormat(digits, out int written, "G15", CultureInfo.InvariantCulture)) written = 0;
+        int kept = Math.Min(written, length);
+        digits[..kept].CopyTo(into);
+        suffix.AsSpan().CopyTo(into[kept..]);
+        return kept + suffix.Length;
+    }
 
-    static string Cut(string text, int length) => text.Length > length ? text[..length] : text;
+    static int Put(Span<char> into, string text)
+    {
+        text.AsSpan().CopyTo(into);
+        return text.Length;
+    }
 
     static void AppendItem(StringBuilder text, int number, bool colon)
     {
