@@ -8,13 +8,19 @@ namespace Tallowfen.Desktop.Cli;
 /// "gallery NAME": one world piece alone in the window, framed by a camera, to look at it or screenshot it.
 /// Several names separated by commas stand side by side; "Hero+HeroSkin3" puts a skin on the hero; "SoulSkin@3" is
 /// the zone-3 soul, "--state 2" makes it walk.
+/// An interface template by its name: a panel opens in the game scene through its real caller over a fresh save,
+/// any other piece stands alone on a canvas over a dark backdrop; "--lang DE" shows it in German.
 /// </summary>
 public static class GalleryCommand
 {
     public const string Usage =
         """
         Usage: Tallowfen gallery NAME[,NAME...] [options]
+               Tallowfen gallery INTERFACE-NAME [--lang XX] [--screenshot <path>] [--after <seconds>] [--size <W>x<H>]
                Tallowfen gallery --list
+
+        World pieces and figures, then the interface's templates, are listed by --list. An interface panel opens in
+        the game scene over a fresh save; --after counts from its opening. Other interface pieces stand alone.
 
         Options:
           --screenshot <path>    write a PNG after a moment, then close
@@ -26,6 +32,7 @@ public static class GalleryCommand
           --opening              gates and doors start opening
           --state <N>            enemy figures move as in state N (1 stay, 2 go, 3 flee, 4 chase, 5 attack)
           --size <W>x<H>         window size (default 1280x720)
+          --lang <XX>            language of the interface: RU EN DE ES IT FR PT TR (default EN)
         """;
 
     const int BadCommandLine = 2;
@@ -40,8 +47,10 @@ public static class GalleryCommand
         if (args[0] == "--list")
         {
             foreach (var name in PieceGallery.Names) Console.WriteLine(name);
+            foreach (var entry in UiTemplates.All) Console.WriteLine(entry.Name);
             return 0;
         }
+        if (UiTemplates.Find(args[0]) is { } template) return RunInterface(template, args[1..]);
 
         var names = args[0].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         foreach (var name in names.SelectMany(n => n.Split('+', StringSplitOptions.TrimEntries)))
@@ -51,7 +60,7 @@ public static class GalleryCommand
                 return BadCommandLine;
             }
 
-        if (!TryParse(args[1..], names, out var view, out var window, out var error))
+        if (!TryParse(args[1..], names, out var view, out var window, out _, out var error))
         {
             Console.Error.WriteLine("Tallowfen gallery: " + error);
             return BadCommandLine;
@@ -66,9 +75,38 @@ public static class GalleryCommand
         return DesktopHost.RunWithScratchData(window, "gallery");
     }
 
-    static bool TryParse(string[] args, string[] names, out GalleryView view, out LaunchOptions window, out string error)
+    /// <summary>An interface template: a panel over the game scene, any other piece alone on the stage.</summary>
+    static int RunInterface(UiTemplates.Entry entry, string[] args)
+    {
+        if (!TryParse(args, [entry.Name], out _, out var window, out var language, out var error))
+        {
+            Console.Error.WriteLine("Tallowfen gallery: " + error);
+            return BadCommandLine;
+        }
+        if (!entry.IsPanel)
+        {
+            GameStart.Begin = engine =>
+            {
+                UiTemplates.RegisterStage(engine.Scenes, entry, language);
+                engine.Scenes.LoadScene(UiTemplates.StageSceneName);
+            };
+            return DesktopHost.RunWithScratchData(window, "gallery");
+        }
+
+        // The game takes a while to start: the picture is timed from the panel's opening, by the tour.
+        var tour = new InterfaceTour([new InterfaceShot(language, entry, window.ScreenshotPath)], window.ScreenshotAfter ?? 1.5);
+        window.ScreenshotPath = null;
+        window.ScreenshotAfter = null;
+        window.QuitAfter = null;
+        GameStart.Begin = tour.Begin;
+        int code = DesktopHost.RunWithScratchData(window, "gallery");
+        return code != 0 ? code : tour.Written == tour.Expected ? 0 : 1;
+    }
+
+    static bool TryParse(string[] args, string[] names, out GalleryView view, out LaunchOptions window, out Languages language, out string error)
     {
         window = new LaunchOptions();
+        language = Languages.EN;
         view = new GalleryView { Names = names };
         error = "";
         float yaw = 0f, pitch = view.PitchDegrees;
@@ -80,11 +118,15 @@ public static class GalleryCommand
         {
             var arg = args[i];
             string? value = i + 1 < args.Length ? args[i + 1] : null;
-            bool needsValue = arg is "--screenshot" or "--after" or "--yaw" or "--pitch" or "--pixels" or "--size" or "--state";
+            bool needsValue = arg is "--screenshot" or "--after" or "--yaw" or "--pitch" or "--pixels" or "--size" or "--state" or "--lang";
             if (needsValue && value == null) { error = arg + " is missing its value."; return false; }
             switch (arg)
             {
                 case "--screenshot": shot = value; i++; break;
+                case "--lang":
+                    if (!TryLanguage(value!, out language)) { error = $"--lang expects one of {string.Join(' ', Enum.GetNames<Languages>())}, not '{value}'."; return false; }
+                    i++;
+                    break;
                 case "--after": if (!TryNumber(value!, out after) || after < 0) { error = "--after expects seconds."; return false; } i++; break;
                 case "--yaw": if (!TryNumber(value!, out var y)) { error = "--yaw expects degrees."; return false; } yaw = (float)y; i++; break;
                 case "--pitch": if (!TryNumber(value!, out var p)) { error = "--pitch expects degrees."; return false; } pitch = (float)p; i++; break;
@@ -110,6 +152,10 @@ public static class GalleryCommand
         }
         return true;
     }
+
+    /// <summary>A language by its two letters (any case), never by its number.</summary>
+    public static bool TryLanguage(string text, out Languages language) =>
+        Enum.TryParse(text, ignoreCase: true, out language) && !char.IsAsciiDigit(text.TrimStart('-', '+')[0]) && Enum.IsDefined(language);
 
     static bool TryNumber(string text, out double value) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && double.IsFinite(value);

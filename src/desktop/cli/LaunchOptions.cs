@@ -32,6 +32,9 @@ public sealed class LaunchOptions
     /// <summary>Measure frames per second with the frame cap off: the game's full frame, then the same draws bare; then close.</summary>
     public bool Measure { get; set; }
 
+    /// <summary>Draw as many frames as the machine can, for a benchmark that times them itself.</summary>
+    public bool Uncapped { get; set; }
+
     /// <summary>Open the renderer's benchmark scene of scattered props instead of the game.</summary>
     public bool BenchScene { get; set; }
 

@@ -8,23 +8,31 @@ namespace Tallowfen.Desktop.Cli;
 /// <summary>
 /// "shots --out DIR": the designer's pictures of the location. Plays the real game in a throw-away data folder
 /// (the player's save is never touched), opens every zone, then writes the map from above and one picture from
-/// the hero's camera in each zone.
+/// the hero's camera in each zone. With --panels, the pictures of the interface instead: the heads-up display over
+/// the fen and every panel opened through its real caller, in English and in Russian.
 /// </summary>
 public static class ShotsCommand
 {
     public const string Usage =
         """
         Usage: Tallowfen shots --out <folder> [--size <W>x<H>]
+               Tallowfen shots --panels --out <folder> [--size <W>x<H>]
 
         Writes map.png (the whole location from above: zones, areas, gates, places) and zone00.png … zone11.png
         (the view from the hero's camera in each zone) into the folder.
+        With --panels: hud-en.png and hud-ru.png (the heads-up display over the fen) and panel-<name>-en.png,
+        panel-<name>-ru.png for every interface panel (opened over a fresh save), at 1280x720 unless --size says.
         """;
+
+    /// <summary>The languages of the panel pictures: the game's first, and the one whose words run longest.</summary>
+    static readonly Languages[] PanelLanguages = [Languages.EN, Languages.RU];
 
     const int BadCommandLine = 2;
 
     public static int Run(string[] args)
     {
         string? output = null;
+        bool panels = false;
         var window = new LaunchOptions();
         for (int i = 0; i < args.Length; i++)
         {
@@ -42,6 +50,9 @@ public static class ShotsCommand
                     window.Width = sized.Width;
                     window.Height = sized.Height;
                     break;
+                case "--panels":
+                    panels = true;
+                    break;
                 case "--help" or "-h":
                     Console.WriteLine(Usage);
                     return 0;
@@ -57,22 +68,39 @@ public static class ShotsCommand
             return BadCommandLine;
         }
         Directory.CreateDirectory(output);
+        if (panels) return RunPanels(output, window);
 
         var director = new ShotsDirector(output);
-        GameStart.Begin = engine =>
-        {
-            GameBoot.Start(engine.Scenes);
-            var draw = engine.Render;
-            engine.Render = () =>
-            {
-                draw?.Invoke();
-                director.AfterDraw();
-            };
-        };
+        GameStart.Begin = engine => GameStart.PlayWithAfterDraw(engine, director.AfterDraw);
         int code = DesktopHost.RunWithScratchData(window, "shots");
         if (code != 0) return code;
         Console.WriteLine($"Wrote {director.Written} pictures into {output}");
         return director.Written == director.Expected ? 0 : 1;
+    }
+
+    /// <summary>The interface's pictures, the same every run: a fixed seed and a fresh save.</summary>
+    static int RunPanels(string output, LaunchOptions window)
+    {
+        var tour = new InterfaceTour(PanelShots(output));
+        window.Seed = 1;
+        GameStart.Begin = tour.Begin;
+        int code = DesktopHost.RunWithScratchData(window, "shots");
+        if (code != 0) return code;
+        Console.WriteLine($"Wrote {tour.Written} pictures into {output}");
+        return tour.Written == tour.Expected ? 0 : 1;
+    }
+
+    public static List<InterfaceShot> PanelShots(string output)
+    {
+        var shots = new List<InterfaceShot>();
+        foreach (var language in PanelLanguages)
+        {
+            string lang = language.ToString().ToLowerInvariant();
+            shots.Add(new InterfaceShot(language, null, Path.Combine(output, $"hud-{lang}.png")));
+            foreach (var entry in UiTemplates.All)
+                if (entry.IsPanel) shots.Add(new InterfaceShot(language, entry, Path.Combine(output, $"panel-{entry.Name}-{lang}.png")));
+        }
+        return shots;
     }
 
     /// <summary>Walks the game through the pictures, one step a frame, after each frame is drawn.</summary>

@@ -127,7 +127,7 @@ internal sealed class WindowLoop
     void ApplyFrameRate()
     {
         // Measuring runs with the cap off: as many frames as the machine can draw.
-        int wanted = _measure != null ? 0 : App.TargetFrameRate > 0 ? App.TargetFrameRate : DefaultFrameRate;
+        int wanted = _measure != null || _options.Uncapped ? 0 : App.TargetFrameRate > 0 ? App.TargetFrameRate : DefaultFrameRate;
         if (wanted == _frameRate) return;
         _frameRate = wanted;
         Raylib.SetTargetFPS(wanted);

@@ -49,12 +49,9 @@ public static class ZoneTour
     /// </summary>
     public static Action<Engine> StartIn(GameZones zone) => engine =>
     {
-        GameBoot.Start(engine.Scenes);
         int step = 0;
-        var draw = engine.Render;
-        engine.Render = () =>
+        GameStart.PlayWithAfterDraw(engine, () =>
         {
-            draw?.Invoke();
             if (step == 2 || !IsPlaying) return;
             if (step == 0)
             {
@@ -64,6 +61,6 @@ public static class ZoneTour
             }
             Visit(zone);
             step = 2;
-        };
+        });
     };
 }

@@ -1,16 +1,23 @@
+using System.Numerics;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
+using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
 
 /// <summary>
 /// Every named template of the interface, for the gallery, the panel pictures and the template test.
 /// A panel is opened in the running game through its real caller (<see cref="Entry.Open"/>), so it shows a real
-/// saved state; a piece without one is shown alone on a canvas.
+/// saved state; a piece without one is shown alone on a canvas (<see cref="ShowAlone"/>).
 /// Add one line per template to <see cref="All"/>.
 /// </summary>
 public static class UiTemplates
 {
-    public sealed record Entry(string Name, Template Template, Action<UIControl>? Open = null);
+    public sealed record Entry(string Name, Template Template, Action<UIControl>? Open = null)
+    {
+        /// <summary>A panel opens in the game scene through its caller; anything else is shown alone.</summary>
+        public bool IsPanel => Open != null;
+    }
 
     public static readonly IReadOnlyList<Entry> All =
     [
@@ -23,4 +30,75 @@ public static class UiTemplates
             if (string.Equals(entry.Name, name, StringComparison.OrdinalIgnoreCase)) return entry;
         return null;
     }
+
+    /// <summary>
+    /// Opens a panel in the running game scene through its real caller and returns how to undo it: every modal panel
+    /// that is shown closes as its close button would, a hint goes the way the hub removes it (giving its hold back),
+    /// and whatever else the opening made on the interface's layers (an overlay, a message) is removed.
+    /// </summary>
+    public static Action OpenInGame(Entry entry, UIControl hub)
+    {
+        var before = new HashSet<SceneObject>();
+        CollectLayerChildren(hub, before);
+        entry.Open?.Invoke(hub);
+        return () =>
+        {
+            var panels = new List<ModalPanel>();
+            hub.SceneObject.GetComponentsInChildren(panels, includeInactive: true);
+            foreach (var panel in panels)
+                if (panel.isShow) panel.PressedCloze();
+            hub.TryHideTrainingFirstUpgrade();
+            hub.TryHideTrainingQuest();
+            var now = new HashSet<SceneObject>();
+            CollectLayerChildren(hub, now);
+            foreach (var made in now)
+                if (!before.Contains(made)) SceneObject.Destroy(made);
+        };
+    }
+
+    static void CollectLayerChildren(UIControl hub, HashSet<SceneObject> into)
+    {
+        var root = hub.SceneObject.Transform;
+        for (int l = 0; l < root.ChildCount; l++)
+        {
+            var layer = root.GetChild(l);
+            for (int c = 0; c < layer.ChildCount; c++) into.Add(layer.GetChild(c).SceneObject);
+        }
+    }
+
+    public const string StageSceneName = "InterfaceStage";
+
+    /// <summary>The dark wood-brown the stage shows behind a piece, so parchment and gold read as over the fen at night.</summary>
+    public static readonly Color StageBackdrop = Color.FromBytes(0x1C, 0x16, 0x12);
+
+    /// <summary>
+    /// A piece alone on a canvas of the game's scaling, over a dark backdrop: the piece is made, woken and returned.
+    /// The data hub must exist already when the piece reads texts or the save.
+    /// </summary>
+    public static SceneObject ShowAlone(Entry entry, Transform? parent = null)
+    {
+        var canvasObject = new SceneObject("StageCanvas", parent);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        UiKit.Paint(UiKit.Stretch(canvasObject.Transform, "Backdrop", 0f, 0f, 1f, 1f), StageBackdrop);
+        var piece = entry.Template.Instantiate(canvasObject.Transform);
+        if (!piece.ActiveSelf) piece.SetActive(true);
+        return piece;
+    }
+
+    /// <summary>Registers the stage scene that shows one piece alone, with the data hub the piece may read.</summary>
+    public static void RegisterStage(SceneManager scenes, Entry entry, Languages language) => scenes.Register(StageSceneName, () =>
+    {
+        RenderSettings.SkyColor = StageBackdrop;
+        if (!GameData.Instance.IsLive())
+        {
+            var bus = new SceneObject("Bus");
+            bus.AddComponent<EventManager>();
+            bus.KeepAcrossSceneLoads();
+            GameDataObject.Create().LoadSavedData(null);
+        }
+        GameData.Instance!.SetLanguage(language);
+        ShowAlone(entry);
+    });
 }
