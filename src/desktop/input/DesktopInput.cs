@@ -47,6 +47,7 @@ public sealed class DesktopInput
         input.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.PointerPressed |= Raylib.IsMouseButtonPressed(MouseButton.Left);
         input.PointerReleased |= Raylib.IsMouseButtonReleased(MouseButton.Left);
+        input.PointerScroll += Raylib.GetMouseWheelMove();
     }
 
     /// <summary>

@@ -4,7 +4,7 @@ namespace Tallowfen.Platform;
 
 /// <summary>
 /// What the player does this frame, written by the host before the frame runs: the two movement axes,
-/// the back key and one pointer (the mouse on the desktop, the finger on a phone).
+/// the back key and one pointer (the mouse on the desktop, the finger on a phone) with the mouse wheel.
 /// Pointer positions are screen pixels with y growing downwards.
 /// </summary>
 public sealed class InputState
@@ -21,12 +21,16 @@ public sealed class InputState
     public bool PointerReleased { get; set; }
     public int PointerId { get; set; }
 
+    /// <summary>Mouse-wheel notches turned this frame: positive away from the player (scrolls a list up).</summary>
+    public float PointerScroll { get; set; }
+
     /// <summary>Per-frame edges are cleared after each frame; held states stay.</summary>
     internal void EndFrame()
     {
         BackPressed = false;
         PointerPressed = false;
         PointerReleased = false;
+        PointerScroll = 0f;
     }
 }
 

@@ -17,4 +17,10 @@ public interface IPointerReceiver
     void OnPointerEnter() { }
 
     void OnPointerExit() { }
+
+    /// <summary>
+    /// Follows the held pointer's moves itself (a slider): a drag that starts on it stays with it instead of going
+    /// to a drag receiver around it.
+    /// </summary>
+    bool KeepsDrags => false;
 }

@@ -58,4 +58,5 @@ public sealed class UiSlider : Component, IPointerReceiver
     void IPointerReceiver.OnPointerDown(in PointerEvent e) => Follow(e.Position);
     void IPointerReceiver.OnPointerDrag(in PointerEvent e) => Follow(e.Position);
     void IPointerReceiver.OnPointerUp(in PointerEvent e) { }
+    bool IPointerReceiver.KeepsDrags => true;
 }
