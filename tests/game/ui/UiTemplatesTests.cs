@@ -96,13 +96,14 @@ public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixt
 /// <summary>What the interface draws, read from the same draw list the window draws.</summary>
 internal static class InterfaceLook
 {
-    public readonly record struct DrawnItem(UiGraphic Graphic, Rect ScreenRect, float PixelScale, float Alpha);
+    /// <summary>One drawn element; <see cref="Clipped"/> when a mask above it (a scroll list's viewport) clips it.</summary>
+    public readonly record struct DrawnItem(UiGraphic Graphic, Rect ScreenRect, float PixelScale, float Alpha, bool Clipped);
 
     public static List<DrawnItem> Drawn()
     {
         var items = new List<DrawnItem>();
         foreach (var item in UiDrawList.Collect())
-            items.Add(new DrawnItem(item.Graphic, item.ScreenRect, item.PixelScale, item.Color.A));
+            items.Add(new DrawnItem(item.Graphic, item.ScreenRect, item.PixelScale, item.Color.A, item.ClipRect != null));
         return items;
     }
 
@@ -126,7 +127,7 @@ internal static class InterfaceLook
         return string.Join('/', names);
     }
 
-    /// <summary>Finite rectangles with a size, a positive scale, and at least part of each on the screen.</summary>
+    /// <summary>Finite rectangles with a size, a positive scale, and at least part of each on the screen (unless a mask clips it).</summary>
     public static void AssertSane(IReadOnlyList<DrawnItem> drawn, string what)
     {
         var screen = new Rect(0f, 0f, Screen.Width, Screen.Height);
@@ -138,7 +139,7 @@ internal static class InterfaceLook
             Assert.True(r.Width >= 0f && r.Height >= 0f, where + " has a negative size");
             Assert.True(d.PixelScale > 0f && float.IsFinite(d.PixelScale), where + $" is drawn at a scale of {d.PixelScale}");
             Assert.True(d.Alpha is > 0f and <= 1f, where + $" has an alpha of {d.Alpha}");
-            Assert.True(Overlaps(r, screen), where + " lies wholly off the screen");
+            Assert.True(d.Clipped || Overlaps(r, screen), where + " lies wholly off the screen");
         }
     }
 
