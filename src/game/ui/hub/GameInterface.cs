@@ -31,6 +31,7 @@ public static class GameInterface
         hub._cutSceneUiCont = layers.CutScene;
         hub._heroKilledPanel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(layers.Panels);
         hub._exchangePanel = ExchangePanelTemplate.Template.Instantiate<ExchangePanel>(layers.Panels);
+        hub._settingsPanel = SettingsPanelTemplate.Template.Instantiate<SettingsPanel>(layers.Panels);
         return layers;
     }
 
