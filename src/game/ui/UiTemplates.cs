@@ -22,6 +22,14 @@ public static class UiTemplates
     public static readonly IReadOnlyList<Entry> All =
     [
         new(UIPanelCutSceneTemplate.Name, UIPanelCutSceneTemplate.Template, static hub => hub.ShowUiCatScenePanel()),
+        new(UpgradePanelTemplate.Name, UpgradePanelTemplate.Template, static hub => hub.ShowHeroUgrade()),
+        new(UpgradePanelTemplate.Name + "Boost", UpgradePanelTemplate.Template, static hub => hub.ShowBoostHero()),
+        new(UpgradePanelTemplate.Name + "Farm", UpgradePanelTemplate.Template, static hub => hub.ShowFarmUgrade(Farms.Farm0)),
+        new(UpgradePanelTemplate.Name + "PorterBase", UpgradePanelTemplate.Template, static hub => hub.ShowPorterBase(PorterBases.PorterBase0)),
+        new(UpgradePanelTemplate.Name + "Hunter", UpgradePanelTemplate.Template, static hub => hub.ShowAssistantHunterUgrade()),
+        new(UpgradePanelTemplate.Name + "Mine", UpgradePanelTemplate.Template, static hub => hub.ShowCrystalMine()),
+        new(RewardCollectPanelTemplate.Name, RewardCollectPanelTemplate.Template,
+            static hub => hub.RewardCollectPanel?.Show(Resources.Diamond, 10f, _ => hub.RewardCollectPanel.Hide())),
     ];
 
     public static Entry? Find(string name)

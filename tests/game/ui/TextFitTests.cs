@@ -28,6 +28,9 @@ public sealed class TextFitTests
         {
             saved.currLanguage = (int)language;
             saved.wasSetLanguage = true;
+            // Long numbers in every counter and something of each resource in the bag, so every line of them shows.
+            for (int r = 0; r < saved.resCount.Count; r++) saved.resCount[r] = 1_234_567.89;
+            for (int r = 0; r < saved.resCountHeroBag.Count; r++) saved.resCountHeroBag[r] = 3f;
         });
         Assert.Equal(language, scene.GameData.CurrLang);
         Assert.Equal((1280, 720), (Screen.Width, Screen.Height));

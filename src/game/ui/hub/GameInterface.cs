@@ -31,6 +31,9 @@ public static class GameInterface
         hub._cutSceneUiCont = layers.CutScene;
         hub._heroKilledPanel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(layers.Panels);
         hub._exchangePanel = ExchangePanelTemplate.Template.Instantiate<ExchangePanel>(layers.Panels);
+        // The upgrade panel, and over it the collect panel that the crystal mine hands its diamonds over in.
+        hub._upgradePanel = UpgradePanelTemplate.Template.Instantiate<UpgradePanel>(layers.Panels);
+        hub._rewardCollectPanel = RewardCollectPanelTemplate.Template.Instantiate<RewardCollectPanel>(layers.Panels);
         hub._settingsPanel = SettingsPanelTemplate.Template.Instantiate<SettingsPanel>(layers.Panels);
         return layers;
     }

@@ -1,9 +1,44 @@
+using Tallowfen.Platform.UI;
+
 namespace Tallowfen.Game;
 
-/// <summary>The reward-collect panel.</summary>
+/// <summary>
+/// Hands a reward over: shows the resource and its amount, and on collect plays the bonus burst and gives the
+/// caller the point from which the reward flies into its counter. The caller hides the panel, then credits.
+/// </summary>
 public sealed class RewardCollectPanel : ModalPanel
 {
-    public void Show() => Open();
+    public UiText? _headerText, _collectText, _resCoountText;
+    public UiImage? _resourceImage;
+    public RectTransform? _pointForStartAddResAnim;
+    Action<RectTransform?>? _onCollect;
 
-    protected override void Fill() { }
+    Resources _resource;
+    float _count;
+
+    public void Show(Resources resource, float count, Action<RectTransform?> onCollect)
+    {
+        _onCollect = onCollect;
+        _resource = resource;
+        _count = count;
+        Open();
+    }
+
+    protected override void Fill()
+    {
+        if (_headerText != null) _headerText.Text = UpgradeText.Get(UpgradeText.Reward);
+        if (_resCoountText != null) _resCoountText.Text = ValueConvertor.DigitToString(_count);
+        if (_resourceImage != null) _resourceImage.Sprite = UIControl.Instance?.RecourceSprite(_resource) ?? UiSprites.Resource(_resource);
+        if (_collectText != null) _collectText.Text = UpgradeText.Get(UpgradeText.Collect);
+    }
+
+    /// <summary>The collect button.</summary>
+    public void PressedCollect()
+    {
+        if (!_isShow) return;
+        UiEffectControl.Instance?.ShowBonusExplosion(0f, null);
+        _onCollect?.Invoke(_pointForStartAddResAnim);
+    }
+
+    public void Hide() => PressedCloze();
 }

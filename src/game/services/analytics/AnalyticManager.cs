@@ -1,0 +1,44 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// The front the game reports its events to: adds the highest open zone and the number of game starts to every
+/// event and hands it to the analytics service.
+/// </summary>
+public sealed class AnalyticManager : Component
+{
+    static AnalyticManager() => ClassState.OnReset(static () => Instance = null);
+
+    public static AnalyticManager? Instance { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance.IsLive() && Instance != this)
+        {
+            Log.Error("AnalyticManager duplicate");
+            Destroy(this);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    static FirebaseAnalyticsControl? _firebaseAnalyticsControl =>
+        FireBaseInit.Instance.IsLive() ? FireBaseInit.Instance.FirebaseAnalyticsControlComp : null;
+
+    static int _zoneIndex => GameData.Instance.IsLive() ? (int)GameData.Instance.MaxOpenedZone : 0;
+
+    static int _gameStartCounter => GameData.Instance.IsLive() ? GameData.Instance.SavedData.gameStartCounter : 0;
+
+    /// <summary>The hero-upgrade panel opened.</summary>
+    public void OpenUpgradePanel()
+    {
+        Log.Info("OpenUpgradePanel");
+        _firebaseAnalyticsControl?.OpenUpgradePanel(_zoneIndex, _gameStartCounter);
+    }
+}
