@@ -1,51 +1,107 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tallowfen.Platform;
+using Tallowfen.Platform.UI.Text;
 
 namespace Tallowfen.Desktop.Render;
 
 /// <summary>
-/// The one typeface of the game, rasterised once for the letters of all eight languages: Basic Latin,
-/// Latin-1, Latin Extended-A (Turkish ı İ ğ Ğ ş Ş) and Cyrillic, plus common typographic marks.
-/// Letters outside these are drawn as "?".
+/// The one typeface of the game as the window draws it: one atlas texture holding every letter of the eight
+/// languages (Basic Latin, Latin-1, Latin Extended-A, Cyrillic and common marks) rasterised once at a large size,
+/// each beside its own dark outline, mipmapped so small texts stay smooth. Where the letters go is for
+/// platform's layout to say; this only knows what each looks like. Letters outside the atlas draw as "?".
 /// </summary>
 public sealed class UiFont : IDisposable
 {
-    public const string FileName = "DejaVuSans.ttf";
+    public const string FileName = TextFont.FileName;
 
-    /// <summary>Glyphs are rasterised at this height and scaled; large enough to stay crisp in headings.</summary>
-    const int BaseSize = 48;
+    /// <summary>Letters are rasterised at this size (pixels from the lowest descender to the highest ascender).</summary>
+    public const int BaseSize = 64;
 
-    readonly Utf8Cache _utf8 = new();
+    /// <summary>The outline's width as a share of the size.</summary>
+    public const float OutlineShare = 1f / 16f;
+
+    /// <summary>Empty pixels around every cell, so the smaller mipmap levels do not bleed one letter into the next.</summary>
+    const int Gap = 8;
+
+    const int AtlasWidth = 2048;
+
+    readonly AtlasGlyph[] _basic = new AtlasGlyph[0x500];
+    readonly Dictionary<int, AtlasGlyph> _others = new();
+    readonly AtlasGlyph _missing;
     readonly bool _owned;
 
-    UiFont(Font font, bool owned)
+    /// <summary>Where one letter's pictures are in the atlas and where they sit against the pen and the baseline.</summary>
+    public readonly struct AtlasGlyph
     {
-        Font = font;
-        _owned = owned;
+        public AtlasGlyph(Rectangle fill, Rectangle outline, Vector2 offset)
+        {
+            Fill = fill;
+            Outline = outline;
+            Offset = offset;
+            Known = true;
+        }
+
+        /// <summary>A letter of the atlas with nothing to draw (a space).</summary>
+        public static AtlasGlyph Blank => new(default, default, default);
+
+        /// <summary>The letter's cell in the atlas (pixels); the outline's cell has the same size.</summary>
+        public Rectangle Fill { get; }
+        public Rectangle Outline { get; }
+
+        /// <summary>The cell's top-left from the pen on the baseline, in base-size pixels (y down).</summary>
+        public Vector2 Offset { get; }
+
+        public bool IsEmpty => Fill.Width <= 0f;
+
+        /// <summary>False for a letter the atlas lacks.</summary>
+        public bool Known { get; }
     }
 
-    public Font Font { get; }
+    UiFont(Texture2D texture, float baseSize, bool owned, AtlasGlyph missing)
+    {
+        Texture = texture;
+        Size = baseSize;
+        _owned = owned;
+        _missing = missing;
+    }
 
+    public Texture2D Texture { get; }
+
+    /// <summary>The size the atlas was made at: a cell scales by the drawn size over this.</summary>
+    public float Size { get; }
+
+    public int GlyphCount { get; private set; }
+
+    public AtlasGlyph Glyph(int codepoint)
+    {
+        if ((uint)codepoint < (uint)_basic.Length)
+        {
+            var g = _basic[codepoint];
+            return g.Known ? g : _missing;
+        }
+        return _others.TryGetValue(codepoint, out var other) ? other : _missing;
+    }
+
+    /// <summary>Also tells platform's layout to measure this very file. A missing or broken file is logged and gives Raylib's small built-in letters.</summary>
     public static UiFont Load(string path)
     {
-        if (File.Exists(path))
+        var metrics = TextFont.Load(path);
+        if (!metrics.IsFallback)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
+            try
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new UiFont(font, owned: true);
+                var font = Rasterise(File.ReadAllBytes(path), metrics);
+                if (font != null) return font;
             }
-            Log.Warning("The interface font could not be read: " + path);
+            catch (IOException e)
+            {
+                Log.Error("The interface font could not be read: " + e.Message);
+            }
+            Log.Error("The interface font could not be rasterised: " + path);
         }
-        else
-        {
-            Log.Warning("The interface font is missing: " + path);
-        }
-        // Raylib's built-in font covers Basic Latin only; better than no text at all.
-        return new UiFont(Raylib.GetFontDefault(), owned: false);
+        return BuiltIn();
     }
 
     public static int[] Codepoints()
@@ -61,42 +117,134 @@ public sealed class UiFont : IDisposable
         return list.Distinct().ToArray();
     }
 
-    /// <summary>Letter spacing in pixels at a given text height.</summary>
-    static float Spacing(float size) => size / 24f;
-
-    public unsafe Vector2 Measure(string text, float size)
+    sealed class Cell
     {
-        fixed (byte* p = _utf8.Get(text))
-            return Raylib.MeasureTextEx(Font, (sbyte*)p, size, Spacing(size));
+        public int Codepoint, Width, Height, Left, Top;
+        public byte[] Fill = [], Outline = [];
+        public int X, Y;
     }
 
-    /// <summary>Draws at the top-left pixel <paramref name="position"/>; lines split at '\n'.</summary>
-    public unsafe void Draw(string text, Vector2 position, float size, Raylib_cs.Color color)
+    static unsafe UiFont? Rasterise(byte[] file, FontMetrics metrics)
     {
-        fixed (byte* p = _utf8.Get(text))
-            Raylib.DrawTextEx(Font, (sbyte*)p, position, size, Spacing(size), color);
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+
+        int radius = (int)MathF.Ceiling(BaseSize * OutlineShare);
+        // Raylib puts the bitmap's top below the line's top by the ascent cut to whole pixels; undo that to stand on the baseline.
+        int ascent = (int)(metrics.Ascent * BaseSize);
+        var cells = new List<Cell>(codepoints.Length);
+        try
+        {
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                var g = glyphs[i];
+                var cell = new Cell { Codepoint = g.Value };
+                if (g.Value != ' ' && g.Image.Data != null && g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Format == PixelFormat.UncompressedGrayscale)
+                {
+                    cell.Width = g.Image.Width + 2 * radius;
+                    cell.Height = g.Image.Height + 2 * radius;
+                    cell.Left = g.OffsetX - radius;
+                    cell.Top = g.OffsetY - ascent - radius;
+                    cell.Fill = new byte[cell.Width * cell.Height];
+                    var source = new ReadOnlySpan<byte>(g.Image.Data, g.Image.Width * g.Image.Height);
+                    for (int row = 0; row < g.Image.Height; row++)
+                        source.Slice(row * g.Image.Width, g.Image.Width).CopyTo(cell.Fill.AsSpan((row + radius) * cell.Width + radius));
+                    cell.Outline = new byte[cell.Fill.Length];
+                    GlyphOutline.Make(cell.Fill, cell.Width, cell.Height, BaseSize * OutlineShare, cell.Outline);
+                }
+                cells.Add(cell);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+
+        // Shelves of cells, tallest first, each letter's outline beside it.
+        var order = cells.Where(c => c.Width > 0).OrderByDescending(c => c.Height).ToList();
+        int x = Gap, y = Gap, shelf = 0;
+        foreach (var cell in order)
+        {
+            if (x + 2 * (cell.Width + Gap) > AtlasWidth)
+            {
+                x = Gap;
+                y += shelf + Gap;
+                shelf = 0;
+            }
+            cell.X = x;
+            cell.Y = y;
+            x += 2 * (cell.Width + Gap);
+            shelf = Math.Max(shelf, cell.Height);
+        }
+        int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + shelf + Gap));
+
+        // Grey-and-alpha pixels: white letters, tinted by the vertex colour.
+        var pixels = new byte[AtlasWidth * height * 2];
+        for (int i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        foreach (var cell in order)
+        {
+            for (int row = 0; row < cell.Height; row++)
+            {
+                int fill = ((cell.Y + row) * AtlasWidth + cell.X) * 2;
+                int outline = fill + (cell.Width + Gap) * 2;
+                for (int col = 0; col < cell.Width; col++)
+                {
+                    pixels[fill + col * 2 + 1] = cell.Fill[row * cell.Width + col];
+                    pixels[outline + col * 2 + 1] = cell.Outline[row * cell.Width + col];
+                }
+            }
+        }
+
+        Texture2D texture;
+        fixed (byte* p = pixels)
+        {
+            var image = new Image { Data = p, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Id == 0) return null;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+
+        var font = new UiFont(texture, BaseSize, owned: true, missing: Find(cells, '?'));
+        foreach (var cell in cells)
+        {
+            font.Put(cell.Codepoint, cell.Width == 0 ? AtlasGlyph.Blank : Entry(cell));
+        }
+        Log.Info($"Interface font: {font.GlyphCount} letters in a {AtlasWidth}x{height} atlas at {BaseSize} px");
+        return font;
     }
 
-    /// <summary>Draws turned by <paramref name="rotation"/> degrees around <paramref name="pivot"/>; <paramref name="origin"/> is the pivot's offset from the text's top-left.</summary>
-    public unsafe void Draw(string text, Vector2 pivot, Vector2 origin, float rotation, float size, Raylib_cs.Color color)
+    static AtlasGlyph Find(List<Cell> cells, int codepoint) => Entry(cells.First(c => c.Codepoint == codepoint));
+
+    static AtlasGlyph Entry(Cell cell) =>
+        new AtlasGlyph(new Rectangle(cell.X, cell.Y, cell.Width, cell.Height),
+            new Rectangle(cell.X + cell.Width + Gap, cell.Y, cell.Width, cell.Height), new Vector2(cell.Left, cell.Top));
+
+    void Put(int codepoint, AtlasGlyph glyph)
     {
-        fixed (byte* p = _utf8.Get(text))
-            Raylib.DrawTextPro(Font, (sbyte*)p, pivot, origin, rotation, size, Spacing(size), color);
+        if ((uint)codepoint < (uint)_basic.Length) _basic[codepoint] = glyph;
+        else _others[codepoint] = glyph;
+        if (!glyph.IsEmpty) GlyphCount++;
     }
 
-    /// <summary>Draws with a dark edge so the letters read over any background.</summary>
-    public void DrawOutlined(string text, Vector2 position, float size, Raylib_cs.Color color, Raylib_cs.Color outline)
+    /// <summary>Raylib's built-in Basic Latin letters, without outlines: better than no text at all.</summary>
+    static unsafe UiFont BuiltIn()
     {
-        float o = MathF.Max(1f, size / 18f);
-        Draw(text, position + new Vector2(-o, 0), size, outline);
-        Draw(text, position + new Vector2(o, 0), size, outline);
-        Draw(text, position + new Vector2(0, -o), size, outline);
-        Draw(text, position + new Vector2(0, o), size, outline);
-        Draw(text, position, size, color);
+        var font = Raylib.GetFontDefault();
+        AtlasGlyph At(int i) => new(font.Recs[i], font.Recs[i], new Vector2(font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY - font.BaseSize * 0.8f));
+        int question = Raylib.GetGlyphIndex(font, '?');
+        var built = new UiFont(font.Texture, font.BaseSize, owned: false, missing: At(question));
+        for (int i = 0; i < font.GlyphCount; i++) built.Put(font.Glyphs[i].Value, At(i));
+        return built;
     }
 
     public void Dispose()
     {
-        if (_owned) Raylib.UnloadFont(Font);
+        if (_owned) Raylib.UnloadTexture(Texture);
     }
 }

@@ -13,17 +13,14 @@ public sealed class UiRenderer : IDisposable
 {
     const int CornerSegments = 12;
     const int PieSegments = 48;
-    static readonly Raylib_cs.Color Dark = new(10, 12, 16, 255);
 
-    readonly UiFont _font;
     readonly SpriteCache _sprites;
-    readonly TextLayout _layout;
+    readonly UiTextPainter _text;
 
     public UiRenderer(UiFont font, string contentRoot)
     {
-        _font = font;
         _sprites = new SpriteCache(contentRoot);
-        _layout = new TextLayout(font);
+        _text = new UiTextPainter(font);
     }
 
     public void Draw()
@@ -33,7 +30,7 @@ public sealed class UiRenderer : IDisposable
         {
             if (item.ClipRect != clip) SetClip(clip = item.ClipRect);
             if (item.Image is { } image) DrawImage(in item, image);
-            else if (item.Text is { } text) DrawText(in item, text);
+            else if (item.Text is { } text) _text.Draw(in item, text);
         }
         if (clip != null) Raylib.EndScissorMode();
     }
@@ -190,40 +187,6 @@ public sealed class UiRenderer : IDisposable
             var p = Screen(fraction);
             Rlgl.TexCoord2f(fraction.X, fraction.Y);
             Rlgl.Vertex2f(p.X, p.Y);
-        }
-    }
-
-    void DrawText(in UiDrawItem item, UiText text)
-    {
-        if (text.Text.Length == 0) return;
-        float size = text.FontSize * item.PixelScale;
-        if (size < 1f) return;
-        var rect = item.ScreenRect;
-        var lines = _layout.For(text, text.Text, size, rect.Width, text.Wrap);
-        float lineHeight = size * 1.15f;
-        float blockHeight = lineHeight * lines.Texts.Count;
-        float top = (rect.Height - blockHeight) * text.Alignment.Vertical();
-        var color = item.Color.ToRaylib();
-        var pivot = rect.Position + item.Origin;
-        var shade = Dark with { A = (byte)(color.A * 0.85f) };
-        float edge = MathF.Max(1f, size / 18f);
-
-        for (int i = 0; i < lines.Texts.Count; i++)
-        {
-            var line = lines.Texts[i];
-            if (line.Length == 0) continue;
-            float left = (rect.Width - lines.Widths[i]) * text.Alignment.Horizontal();
-            // Origin of the pivot relative to this line's top-left, in the element's unturned frame.
-            var origin = item.Origin - new Vector2(left, top + i * lineHeight);
-            if (text.Shadow) _font.Draw(line, pivot, origin - new Vector2(edge * 1.5f), item.Rotation, size, shade);
-            if (text.Outline)
-            {
-                _font.Draw(line, pivot, origin + new Vector2(edge, 0), item.Rotation, size, shade);
-                _font.Draw(line, pivot, origin - new Vector2(edge, 0), item.Rotation, size, shade);
-                _font.Draw(line, pivot, origin + new Vector2(0, edge), item.Rotation, size, shade);
-                _font.Draw(line, pivot, origin - new Vector2(0, edge), item.Rotation, size, shade);
-            }
-            _font.Draw(line, pivot, origin, item.Rotation, size, color);
         }
     }
 
