@@ -34,10 +34,7 @@ internal static class BoostHeroPanelTemplate
         view._maxLevelSkin = Picture(strip, "MaxSkin", 24f);
         view._nextSkin = Picture(strip, "NextSkin", 290f);
         // The arrow belongs to the way to the next look and goes with it.
-        var arrow = UpgradeLayout.Box(view._nextSkin.Transform, "Arrow", -78f, 60f, 64f, 60f).SceneObject.AddComponent<UiImage>();
-        arrow.Sprite = UiSprites.Arrow;
-        arrow.PreserveAspect = true;
-        arrow.RaycastTarget = false;
+        var arrow = UpgradeLayout.Picture(view._nextSkin.Transform, "Arrow", -78f, 60f, 64f, 60f, UiSprites.Arrow);
         arrow.Color = UiPalette.Bronze;
 
         view._caption = UpgradeViewTemplate.Text(strip.Transform, "Caption", TextLeft, 16f, TextWidth, 50f, 40f, UiPalette.Ink, TextAlignment.MiddleLeft);
@@ -56,11 +53,5 @@ internal static class BoostHeroPanelTemplate
         return view;
     }
 
-    static UiImage Picture(RectTransform strip, string name, float left)
-    {
-        var image = UpgradeLayout.Box(strip.Transform, name, left, 10f, 180f, 180f).SceneObject.AddComponent<UiImage>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    static UiImage Picture(RectTransform strip, string name, float left) => UpgradeLayout.Picture(strip.Transform, name, left, 10f, 180f, 180f);
 }

@@ -17,14 +17,8 @@ internal static class CrystalMinePanelTemplate
 
         var left = UpgradeLayout.Box(skin.Transform, "Mine", 0f, 0f, Right - UpgradeLayout.Gap, size.Y);
         UiWidgets.Frame(left, UiSprites.Inset, Color.White, border: 22f);
-        var mine = UpgradeLayout.Box(left.Transform, "Picture", 74f, 40f, 360f, 360f).SceneObject.AddComponent<UiImage>();
-        mine.Sprite = UiSprites.Place(LocationInteractivePointType.CrystalMine);
-        mine.PreserveAspect = true;
-        mine.RaycastTarget = false;
-        var diamond = UpgradeLayout.Box(left.Transform, "Diamond", 110f, 460f, 120f, 120f).SceneObject.AddComponent<UiImage>();
-        diamond.Sprite = UiSprites.Resource(Resources.Diamond);
-        diamond.PreserveAspect = true;
-        diamond.RaycastTarget = false;
+        UpgradeLayout.Picture(left.Transform, "Picture", 74f, 40f, 360f, 360f, UiSprites.Place(LocationInteractivePointType.CrystalMine));
+        UpgradeLayout.Picture(left.Transform, "Diamond", 110f, 460f, 120f, 120f, UiSprites.Resource(Resources.Diamond));
         var prize = UpgradeViewTemplate.Text(left.Transform, "Prize", 240f, 460f, 220f, 120f, 72f, UiPalette.Gold, TextAlignment.MiddleLeft);
         prize.Outline = true;
         prize.Wrap = false;

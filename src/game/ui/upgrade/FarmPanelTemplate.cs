@@ -16,11 +16,8 @@ internal static class FarmPanelTemplate
         var stock = UpgradeLayout.Box(skin.Transform, "Stock", 0f, 0f, UpgradeLayout.BodySize.X, StockHeight);
         UiWidgets.Frame(stock, UiSprites.Inset, Color.White, border: 22f);
 
-        var crop = UpgradeLayout.Box(stock.Transform, "Crop", 40f, 40f, 220f, 220f);
-        view._resourceImage = crop.SceneObject.AddComponent<UiImage>();
-        view._resourceImage.PreserveAspect = true;
-        view._resourceImage.RaycastTarget = false;
-        view._pointForStartAddResAnim = crop;
+        view._resourceImage = UpgradeLayout.Picture(stock.Transform, "Crop", 40f, 40f, 220f, 220f);
+        view._pointForStartAddResAnim = view._resourceImage.GetComponent<RectTransform>();
 
         var bar = UpgradeLayout.Box(stock.Transform, "Ripe", 300f, 110f, 720f, 80f);
         view.ressourceSlider = UiWidgets.Bar(bar.Transform, "Bar", 0f, 0f, 1f, 1f, UiPalette.Moss);

@@ -38,10 +38,7 @@ internal static class PorterBasePanelTemplate
     internal static void PlaceIcon(RectTransform block, LocationInteractivePointType place, float size = 240f)
     {
         float margin = (block.SizeDelta.Y - size) * 0.5f;
-        var icon = UpgradeLayout.Box(block.Transform, "Place", 40f, margin, size, size).SceneObject.AddComponent<UiImage>();
-        icon.Sprite = UiSprites.Place(place);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        UpgradeLayout.Picture(block.Transform, "Place", 40f, margin, size, size, UiSprites.Place(place));
     }
 
     /// <summary>A description under the block's title, on up to three lines.</summary>
@@ -66,10 +63,7 @@ internal static class PorterBasePanelTemplate
         caption = UpgradeViewTemplate.Text(rect.Transform, "Caption", 24f, 0f, width - 220f, height, 38f, UiPalette.Wax, TextAlignment.MiddleLeft);
         caption.Outline = true;
         caption.Wrap = false;
-        var icon = UpgradeLayout.Box(rect.Transform, "Diamond", width - 186f, 15f, 56f, 56f).SceneObject.AddComponent<UiImage>();
-        icon.Sprite = UiSprites.Resource(Resources.Diamond);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        UpgradeLayout.Picture(rect.Transform, "Diamond", width - 186f, 15f, 56f, 56f, UiSprites.Resource(Resources.Diamond));
         price = UpgradeViewTemplate.Text(rect.Transform, "Price", width - 124f, 0f, 110f, height, 44f, UiPalette.Wax, TextAlignment.MiddleLeft);
         price.Outline = true;
         price.Wrap = false;

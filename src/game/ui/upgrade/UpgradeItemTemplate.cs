@@ -31,10 +31,7 @@ internal static class UpgradeItemTemplate
         skin._face = face;
         skin._button = button;
 
-        var icon = UpgradeLayout.Box(card.Transform, "Icon", 12f, (size.Y - IconSize) * 0.5f, IconSize, IconSize).SceneObject.AddComponent<UiImage>();
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        skin._headerImage = icon;
+        skin._headerImage = UpgradeLayout.Picture(card.Transform, "Icon", 12f, (size.Y - IconSize) * 0.5f, IconSize, IconSize);
 
         var mark = UpgradeLayout.Box(card.Transform, "BuyMark", 12f + IconSize - 34f, size.Y - 52f, 44f, 44f);
         skin._buyMark = UiKit.Paint(mark, UiPalette.Moss, 22f);
@@ -78,10 +75,7 @@ internal static class UpgradeItemTemplate
         int i = (int)res;
         var chip = UpgradeLayout.Box(row.Transform, "Chip_" + res, 0f, 0f, PriceWidth, ChipHeight, active: false);
         price.fomImage[i] = UiWidgets.Frame(chip, UiSprites.PriceSlot, UiPalette.PriceEnoughBack, border: 14f);
-        var icon = UpgradeLayout.Box(chip.Transform, "Icon", 6f, 2f, 36f, 36f).SceneObject.AddComponent<UiImage>();
-        icon.Sprite = UiSprites.Resource(res);
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
+        UpgradeLayout.Picture(chip.Transform, "Icon", 6f, 2f, 36f, 36f, UiSprites.Resource(res));
         var amount = UiKit.Label(UpgradeLayout.Box(chip.Transform, "Amount", 48f, 0f, PriceWidth - 56f, ChipHeight), 32f,
             UiPalette.PriceEnoughText, TextAlignment.MiddleLeft);
         amount.Wrap = false;

@@ -30,6 +30,16 @@ internal static class UpgradeLayout
         return rect;
     }
 
+    /// <summary>A picture kept at its own proportions in a box of the parent; lets the pointer through.</summary>
+    public static UiImage Picture(Transform parent, string name, float left, float top, float width, float height, string? sprite = null)
+    {
+        var image = Box(parent, name, left, top, width, height).SceneObject.AddComponent<UiImage>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>Line <paramref name="index"/> of a two-column list starting <paramref name="top"/> below the parent's top.</summary>
     public static (float left, float top) GridCell(int index, float top) =>
         (index % 2 * (LineSize.X + Gap), top + index / 2 * (LineSize.Y + Gap * 0.5f));
