@@ -68,6 +68,7 @@ public sealed class Engine
             case FramePhase.SceneLoads: Scenes.Tick(); break;
             case FramePhase.Tweens: Tweens.TweenRunner.Step(GameTime.Delta, GameTime.UnscaledDelta); break;
             case FramePhase.LateUpdate: Lifecycle.RunLateUpdates(); break;
+            case FramePhase.InterfaceLayout: UI.UiLayout.Apply(); break;
             case FramePhase.Render: Render?.Invoke(); break;
             case FramePhase.EndOfFrame: Coroutines.RunEndOfFrame(); break;
             case FramePhase.Destroy:

@@ -22,6 +22,8 @@ public enum FramePhase
     Tweens,
     /// <summary>Cameras follow and markers place themselves here, reading this frame's positions; animators apply.</summary>
     LateUpdate,
+    /// <summary>Interface layout groups that saw a change place their children.</summary>
+    InterfaceLayout,
     Render,
     EndOfFrame,
     Destroy,
