@@ -22,6 +22,15 @@ public static class UiTemplates
     public static readonly IReadOnlyList<Entry> All =
     [
         new(UIPanelCutSceneTemplate.Name, UIPanelCutSceneTemplate.Template, static hub => hub.ShowUiCatScenePanel()),
+        new(HudTemplate.Name, HudTemplate.Template),
+        new(HeroBugResourceItemTemplate.Name, HeroBugResourceItemTemplate.Template),
+        new(DamageFlashTemplate.Name, DamageFlashTemplate.Template, static _ => UiEffectControl.Instance?.ShowDamageToHeroEffect()),
+        new(UiFlyItemEffectTemplate.Name, UiFlyItemEffectTemplate.Template),
+        new(BonusExplosionTemplate.Name, BonusExplosionTemplate.Template),
+        new(RewardOfferExplosionTemplate.Name, RewardOfferExplosionTemplate.Template),
+        new(NoReawdAdPanelTemplate.Name, NoReawdAdPanelTemplate.Template, static hub => hub.ShowNoRewardAdPanel()),
+        new(TrainingFirstUpgradeTemplate.Name, TrainingFirstUpgradeTemplate.Template, static hub => hub.ShowTrainingFirstUpgrade()),
+        new(TrainingFirstQuestTemplate.Name, TrainingFirstQuestTemplate.Template, static hub => hub.ShowTrainingQuest()),
         new(UpgradePanelTemplate.Name, UpgradePanelTemplate.Template, static hub => hub.ShowHeroUgrade()),
         new(UpgradePanelTemplate.Name + "Boost", UpgradePanelTemplate.Template, static hub => hub.ShowBoostHero()),
         new(UpgradePanelTemplate.Name + "Farm", UpgradePanelTemplate.Template, static hub => hub.ShowFarmUgrade(Farms.Farm0)),
@@ -30,6 +39,10 @@ public static class UiTemplates
         new(UpgradePanelTemplate.Name + "Mine", UpgradePanelTemplate.Template, static hub => hub.ShowCrystalMine()),
         new(RewardCollectPanelTemplate.Name, RewardCollectPanelTemplate.Template,
             static hub => hub.RewardCollectPanel?.Show(Resources.Diamond, 10f, _ => hub.RewardCollectPanel.Hide())),
+        new(HeroKilledPanelTemplate.Name, HeroKilledPanelTemplate.Template,
+            static hub => hub.ShowHeroKilledPanel(GameLocationControl.Instance!.heroMain!.RespawnHero)),
+        new(ExchangePanelTemplate.Name, ExchangePanelTemplate.Template, static hub => hub.ShowExchangePanel()),
+        new(SettingsPanelTemplate.Name, SettingsPanelTemplate.Template, static hub => hub.ShowSettingsPanel()),
     ];
 
     public static Entry? Find(string name)

@@ -98,7 +98,7 @@ public sealed class SaveDataManager : Component
             Log.Warning("Fail save Data " + path + "\n" + e);
             if (_saveFailing) return;
             _saveFailing = true;
-            PlayerNotice.Show(SaveFailedNotice);
+            PlayerNotice.Show(PlayerNotice.SaveFailedText, SaveFailedNotice);
         }
     }
 
@@ -139,7 +139,7 @@ public sealed class SaveDataManager : Component
     {
         _savingOff = true;
         Log.Error("The save file could not be opened: nothing is saved this run, so " + path + " stays as it is");
-        PlayerNotice.Show(SavingOffNotice);
+        PlayerNotice.Show(PlayerNotice.SavingOffText, SavingOffNotice);
     }
 
     void KeepUnreadableFile(string path)

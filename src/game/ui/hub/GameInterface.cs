@@ -29,6 +29,24 @@ public static class GameInterface
         hub._noReawdAdPanelCont = layers.Messages;
         hub._trainingCont = layers.Hints;
         hub._cutSceneUiCont = layers.CutScene;
+
+        // Heads-up display, the interface's effects, the message panel and the two hints.
+        var hud = HudTemplate.Template.Instantiate<GuiDataControl>(layers.Hud)!;
+        hub.heroBagIndicatorUI = hud.SceneObject.GetComponentInChildren<HeroBagIndicatorUI>(includeInactive: true);
+        foreach (var resource in Enum.GetValues<Resources>()) hud.Counter(resource)!._targetForFlyEffectParent = layers.Effects;
+        var effects = root.GetComponent<UiEffectControl>()!;
+        effects._damageEffectControl = DamageFlashTemplate.Template.Instantiate<DamageEffectControl>(layers.Effects);
+        effects._bonusExplosionBasicParent = layers.Effects;
+        effects._rewardOfferExplosionParent = layers.Effects;
+        hub._noReawdAdPanelPrefab = NoReawdAdPanelTemplate.Template;
+        hub._trainingFirstUpgradePrefab = TrainingFirstUpgradeTemplate.Template;
+        hub._trainingQuestPrefab = TrainingFirstQuestTemplate.Template;
+
+        // World markers: the enemies' health markers under the places' cards, both under the heads-up display.
+        var gizmos = root.GetComponent<GizmoControler>()!;
+        gizmos.EnemyUiIndicatorCont = UiKit.Stretch(layers.Markers, "EnemyMarkers", 0f, 0f, 1f, 1f).Transform;
+        gizmos.InteractivePointUiIndicatorCont = UiKit.Stretch(layers.Markers, "PlaceCards", 0f, 0f, 1f, 1f).Transform;
+        gizmos.enemyIndicatorUIPrefab = EnemyIndicatorUITemplate.Template;
         hub._heroKilledPanel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(layers.Panels);
         hub._exchangePanel = ExchangePanelTemplate.Template.Instantiate<ExchangePanel>(layers.Panels);
         // The upgrade panel, and over it the collect panel that the crystal mine hands its diamonds over in.

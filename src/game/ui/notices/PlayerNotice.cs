@@ -1,56 +1,73 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
 
 /// <summary>
-/// A short line for the player over everything else, near the top of the screen, that fades by itself:
-/// for what he must know but no panel tells (his progress is not being saved). It makes its own canvas the
-/// first time it is needed and keeps it across scene loads, so a notice given in the opening scene is still
-/// read in the fen. A newer notice replaces the one on screen.
+/// A message for what the player must know but no panel tells (his progress is not being saved), in the same
+/// message panel the play interface shows. It makes its own canvas over everything else the first time it is
+/// needed and keeps it across scene loads, so a notice given in the opening scene is still read in the fen.
+/// A newer notice replaces the one on screen.
 /// </summary>
 public sealed class PlayerNotice : Component
 {
-    public const float ShownSeconds = 6f;
-    const float FadeSeconds = 0.5f;
+    /// <summary>Seconds a notice stays from its appearing to its end.</summary>
+    public const float ShownSeconds = NoReawdAdPanelTemplate.Seconds;
     const int DrawnAboveEverything = 10_000;
+
+    /// <summary>The save's two notices in the text table: saving is off this run; a save failed.</summary>
+    public const int SavingOffText = 186;
+    public const int SaveFailedText = 187;
 
     static PlayerNotice? _instance;
 
     static PlayerNotice() => ClassState.OnReset(static () => _instance = null);
 
-    UiGroup _group = null!;
-    UiText _text = null!;
-    SceneObject _panel = null!;
-    float _shownFor = float.PositiveInfinity;
+    NoReawdAdPanel? _shown;
+    // A table text asked for before the saved record (and with it the language) was there: written once it is.
+    int _waitingTextInd;
 
     /// <summary>What is on screen now; empty when nothing is.</summary>
-    public static string Shown => _instance.IsLive() && _instance!._panel.ActiveSelf ? _instance._text.Text : string.Empty;
+    public static string Shown => _instance.IsLive() && _instance!._shown.IsLive() ? _instance._shown!.Text : string.Empty;
+
+    /// <summary>
+    /// A text of the table in the player's language. Until the data hub has its texts and the saved record (which
+    /// holds the language) the English line shows, and is replaced as soon as they are there.
+    /// </summary>
+    public static void Show(int textInd, string english)
+    {
+        bool ready = TextsReady(textInd);
+        Show(ready ? GameData.Instance.GetText(textInd) : english);
+        _instance!._waitingTextInd = ready ? 0 : textInd;
+    }
 
     public static void Show(string text)
     {
         if (!_instance.IsLive()) _instance = Make();
-        _instance!.Display(text);
+        _instance!._waitingTextInd = 0;
+        _instance.Display(text);
+    }
+
+    static bool TextsReady(int textInd)
+    {
+        var data = GameData.Instance;
+        return data.IsLive() && textInd > 0 && textInd < data.TextData.textItems.Length
+            && data.GetComponent<SaveDataManager>()?.SavedData != null;
+    }
+
+    protected override void Update()
+    {
+        if (_waitingTextInd == 0 || !TextsReady(_waitingTextInd)) return;
+        if (_shown.IsLive()) _shown!.Init(GameData.Instance.GetText(_waitingTextInd));
+        _waitingTextInd = 0;
     }
 
     void Display(string text)
     {
-        _text.Text = text;
-        _shownFor = 0f;
-        _group.Alpha = 1f;
-        _panel.SetActive(true);
-    }
-
-    // Unscaled: a paused game still lets the notice go.
-    protected override void Update()
-    {
-        if (!_panel.ActiveSelf) return;
-        _shownFor += GameTime.UnscaledDelta;
-        float left = ShownSeconds - _shownFor;
-        if (left <= 0f) _panel.SetActive(false);
-        else if (left < FadeSeconds) _group.Alpha = left / FadeSeconds;
+        if (_shown.IsLive()) SceneObject.Destroy(_shown!.SceneObject);
+        _shown = NoReawdAdPanelTemplate.Template.Instantiate<NoReawdAdPanel>(Transform);
+        _shown?.Init(text);
     }
 
     protected override void OnDestroy()
@@ -62,34 +79,10 @@ public sealed class PlayerNotice : Component
     {
         var root = new SceneObject("PlayerNotice");
         var canvas = root.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+        canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortOrder = DrawnAboveEverything;
         root.KeepAcrossSceneLoads();
-
-        var panel = new SceneObject("Notice", root.Transform, active: false);
-        var rect = panel.AddComponent<RectTransform>();
-        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(1300f, 120f);
-        rect.AnchoredPosition = new Vector2(0f, -36f);
-        var back = panel.AddComponent<UiImage>();
-        back.Color = Color.FromBytes(0x1E, 0x16, 0x12, 0xE6);
-        back.CornerRadius = 24f;
-        back.RaycastTarget = false;
-
-        var line = new SceneObject("Text", panel.Transform);
-        var lineRect = line.AddComponent<RectTransform>();
-        lineRect.FillParent();
-        lineRect.SizeDelta = new Vector2(-48f, -16f);
-        var text = line.AddComponent<UiText>();
-        text.FontSize = 40f;
-        text.Color = Color.FromBytes(0xFF, 0xE8, 0xC4);
-        text.RaycastTarget = false;
-
-        var notice = root.AddComponent<PlayerNotice>();
-        notice._panel = panel;
-        notice._text = text;
-        notice._group = panel.AddComponent<UiGroup>();
-        notice._group.BlocksRaycasts = false;
-        return notice;
+        return root.AddComponent<PlayerNotice>();
     }
 }

@@ -60,11 +60,12 @@ public sealed class HeroBagControl : Component
         return copy;
     }
 
-    // The bag indicator hears of the cleared bag once the interface has one.
+    // The bag indicator is told of the emptied bag.
     void ClearBag()
     {
         if (Saved is not { } saved) return;
         saved.weightHeroBag = 0f;
         for (int i = 0; i < saved.resCountHeroBag.Count; i++) saved.resCountHeroBag[i] = 0f;
+        UIControl.Instance?.SetHeroBagState(_currCapacity, saved.weightHeroBag, saved.resCountHeroBag.Select((amount, i) => KeyValuePair.Create((Resources)i, amount)).ToDictionary());
     }
 }

@@ -1,0 +1,12 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>The burst that announces a new reward offer: smaller and warmer than the bonus burst.</summary>
+public static class RewardOfferExplosionTemplate
+{
+    public const string Name = "RewardOfferExplosion";
+
+    public static readonly Template Template = new(Name, static root =>
+        UiBurst.Build(root, 460f, UiPalette.Bronze with { A = 0.75f }, UiPalette.Gold));
+}

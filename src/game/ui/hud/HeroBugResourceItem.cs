@@ -1,0 +1,26 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.UI;
+
+namespace Tallowfen.Game;
+
+/// <summary>One line of the bag indicator: a resource's icon and how much of it the bag holds.</summary>
+public sealed class HeroBugResourceItem : Component
+{
+    Resources _resource;
+    public UiText? _resCoountText;
+    public UiImage? _resourceImage;
+
+    public Resources Resource => _resource;
+
+    public void Init(Resources resource)
+    {
+        _resource = resource;
+        if (_resourceImage != null)
+            _resourceImage.Sprite = UIControl.Instance.IsLive() ? UIControl.Instance!.RecourceSprite(resource) : UiSprites.Resource(resource);
+    }
+
+    public void SetCount(float count)
+    {
+        if (_resCoountText != null) _resCoountText.Text = ValueConvertor.DigitToString(count);
+    }
+}
