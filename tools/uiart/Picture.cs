@@ -30,17 +30,38 @@ public sealed class Picture
     public int Samples { get; }
     public Vector2 Centre => new(Width * 0.5f, Height * 0.5f);
 
+    Vector2 _placeAt;
+    float _placeScale = 1f;
+
+    /// <summary>
+    /// Draws what follows smaller or larger: the point <paramref name="design"/> of the shapes lands on <paramref name="at"/>,
+    /// everything scaled by <paramref name="scale"/>. A figure drawn for a whole picture can so sit on a backing.
+    /// </summary>
+    public void Place(Vector2 design, Vector2 at, float scale)
+    {
+        _placeScale = scale;
+        _placeAt = at - design * scale;
+    }
+
+    public void Unplace()
+    {
+        _placeScale = 1f;
+        _placeAt = Vector2.Zero;
+    }
+
     /// <summary>Paints every sample: <paramref name="paint"/> gives a straight colour whose alpha is its cover there.</summary>
     public void Layer(Func<Vector2, Vector4> paint)
     {
         float step = 1f / Samples;
+        var placeAt = _placeAt;
+        float placeScale = _placeScale;
         Parallel.For(0, _sh, y =>
         {
             float py = (y + 0.5f) * step;
             int row = y * _sw;
             for (int x = 0; x < _sw; x++)
             {
-                var c = paint(new Vector2((x + 0.5f) * step, py));
+                var c = paint((new Vector2((x + 0.5f) * step, py) - placeAt) / placeScale);
                 if (!(c.W > 0f)) continue;
                 float a = MathF.Min(c.W, 1f);
                 var src = new Vector4(c.X * a, c.Y * a, c.Z * a, a);
@@ -51,7 +72,7 @@ public sealed class Picture
     }
 
     /// <summary>How much of a sample a shape covers at distance d: a soft step about a pixel wide.</summary>
-    public float Cover(float d) => Math.Clamp(0.5f - d * Samples / 1.5f, 0f, 1f);
+    public float Cover(float d) => Math.Clamp(0.5f - d * _placeScale * Samples / 1.5f, 0f, 1f);
 
     public void Fill(Sdf shape, Vector4 color) => Layer(p =>
     {
