@@ -21,6 +21,14 @@ public static class UiTemplates
 
     public static readonly IReadOnlyList<Entry> All =
     [
+        new(MarkerGallery.Farm.Name, MarkerGallery.Farm),
+        new(MarkerGallery.CrystalMine.Name, MarkerGallery.CrystalMine),
+        new(MarkerGallery.HeroBase.Name, MarkerGallery.HeroBase),
+        new(MarkerGallery.GateHint.Name, MarkerGallery.GateHint),
+        new(MarkerGallery.PorterBase.Name, MarkerGallery.PorterBase),
+        new(MarkerGallery.Quest.Name, MarkerGallery.Quest),
+        new(MarkerGallery.Place.Name, MarkerGallery.Place),
+        new(MarkerGallery.Enemy.Name, MarkerGallery.Enemy),
         new(UIPanelCutSceneTemplate.Name, UIPanelCutSceneTemplate.Template, static hub => hub.ShowUiCatScenePanel()),
         new(HudTemplate.Name, HudTemplate.Template),
         new(HeroBugResourceItemTemplate.Name, HeroBugResourceItemTemplate.Template),

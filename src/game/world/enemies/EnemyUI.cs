@@ -5,7 +5,7 @@ namespace Tallowfen.Game;
 
 /// <summary>
 /// The health marker over an enemy while the hero beams it: taken from the markers' pool when the beam starts,
-/// given back a moment after it ends. The pool belongs to the interface; until it has markers, none is shown.
+/// given back a moment after it ends.
 /// </summary>
 public sealed class EnemyUI : Component
 {
@@ -15,8 +15,7 @@ public sealed class EnemyUI : Component
     public EnemyBasic? main;
     /// <summary>What the marker follows (set in the template).</summary>
     public Transform? targetForGizmo, targetForGizmoCont;
-    /// <summary>The attached marker; the interface's health markers come with its own issue.</summary>
-    public object? indicatorUI;
+    public EnemyIndicatorUI? indicatorUI;
     Coroutine? _hideRoutine;
 
     public bool IsShown => indicatorUI != null;
@@ -28,8 +27,10 @@ public sealed class EnemyUI : Component
             StopCoroutine(_hideRoutine);
             _hideRoutine = null;
         }
-        indicatorUI ??= TakeIndicator();
+        indicatorUI ??= UIControl.Instance?.gizmoControler?.GetEnemyIndicatorUI();
         Follow();
+        if (indicatorUI == null || main?.MyData is not { } data) return;
+        indicatorUI.ShowMe(targetForGizmo, data.Resource0, data.ResourceCount0, data.Resource1, data.ResourceCount1, data.Id);
     }
 
     public void HideMe(float delay)
@@ -41,13 +42,26 @@ public sealed class EnemyUI : Component
     IEnumerator HideAfter(float delay)
     {
         yield return new WaitForSeconds(delay);
+        indicatorUI?.HideMe();
         indicatorUI = null;
         _hideRoutine = null;
     }
 
-    // Forwarded to the marker; with none attached there is nothing to tell.
-    public void SetHealth(float value) { }
-    public void SetIndicatorResourceCount() { }
+    public void SetHealth(float value) => indicatorUI?.SetHealth(value);
+
+    public void SetIndicatorResourceCount()
+    {
+        if (indicatorUI == null || main?.MyData is not { } data) return;
+        indicatorUI.SetResourceCount(data.Resource0, data.ResourceCount0, data.Resource1, data.ResourceCount1);
+    }
+
+    // A marker left attached when the enemy goes away would stay taken in the pool for ever.
+    protected override void OnDisable()
+    {
+        _hideRoutine = null;
+        indicatorUI?.HideMe();
+        indicatorUI = null;
+    }
 
     protected override void LateUpdate()
     {
@@ -60,7 +74,4 @@ public sealed class EnemyUI : Component
         if (targetForGizmoCont != null && main.SelfNavTransform != null) targetForGizmoCont.Position = main.SelfNavTransform.Position;
         if (targetForGizmo != null && main.QuestIndicatorCont != null) targetForGizmo.Position = main.QuestIndicatorCont.Position + MarkerLift;
     }
-
-    // The interface's marker pool (GizmoControler.GetEnemyIndicatorUI) is not in the game yet: no marker.
-    static object? TakeIndicator() => null;
 }

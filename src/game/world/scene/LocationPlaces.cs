@@ -29,6 +29,7 @@ public static class LocationPlaces
             point._selfTargetTransform = obj.Transform;
             point._activateDist = place.ActivateDist;
             point.targetForGizmo = marker;
+            point.gizmoUiPrefab = PlaceCardTemplates.For(place.Type);
             var ring = obj.GetComponentInChildren<PlaceRing>(includeInactive: true);
             if (ring != null)
             {

@@ -1,0 +1,30 @@
+using Tallowfen.Platform;
+using Tallowfen.Platform.UI;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// A farm's stock on a bar: what is ready to harvest over what the farm holds ("12/40"), the fill their share.
+/// The text is written again only when a shown digit can have changed (no amount is shown finer than 0.01),
+/// so a farm growing every frame does not make a new text every frame.
+/// </summary>
+public static class FarmStockText
+{
+    /// <summary>The remembered stock before anything was written.</summary>
+    public const long NothingShown = -1;
+
+    public static void Show(Farms farm, UiImage? slider, UiText? text, ref long shownStock, ref float shownCapacity)
+    {
+        var data = GameData.Instance;
+        if (!data.IsLive()) return;
+        float stock = data.ResourceCountToHarvest(farm);
+        float capacity = data.CurrFarmCapacity(farm);
+        if (slider != null) slider.FillAmount = capacity > 0f ? Math.Clamp(stock / capacity, 0f, 1f) : 0f;
+
+        long stockKey = (long)(stock * 100f);
+        if (stockKey == shownStock && capacity == shownCapacity) return;
+        shownStock = stockKey;
+        shownCapacity = capacity;
+        if (text != null) text.Text = ValueConvertor.DigitToString(stock) + "/" + ValueConvertor.DigitToString(capacity);
+    }
+}
