@@ -19,7 +19,8 @@ public sealed class UiDropdown : Component
     int _value;
     UiButton? _button;
     SceneObject? _listRoot;
-    RectTransform? _list, _content;
+    RectTransform? _list;
+    UiScrollList? _scroll;
     bool _itemsStale = true;
 
     /// <summary>Told the new index when the player picks another option or code sets <see cref="Value"/> to a new one.</summary>
@@ -78,6 +79,7 @@ public sealed class UiDropdown : Component
         MarkSelected();
         _listRoot!.SetActive(true);
         PlaceList();
+        if (_value < _items.Count) _scroll!.ScrollTo(RectTransform.Of(_items[_value].SceneObject));
     }
 
     public void Close()
@@ -147,10 +149,7 @@ public sealed class UiDropdown : Component
         frame.SlicePixels = ListSlicePixels;
         frame.CornerRadius = ListSliceBorder * 0.6f;
 
-        var contentObject = new SceneObject("Content", listObject.Transform);
-        _content = RectTransform.Of(contentObject);
-        _content.FillParent();
-        _content.SizeDelta = new Vector2(-2f * ListPadding);
+        _scroll = UiScrollList.Make(_list, padding: UiPadding.All(ListPadding));
     }
 
     void RebuildItems()
@@ -167,12 +166,8 @@ public sealed class UiDropdown : Component
 
     DropdownItem MakeItem(int index)
     {
-        var row = new SceneObject("Item" + index, _content!.Transform);
-        var rect = RectTransform.Of(row);
-        rect.SetAnchors(new Vector2(0f, 1f), Vector2.One);
-        rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(0f, ItemHeight);
-        rect.AnchoredPosition = new Vector2(0f, -index * ItemHeight);
+        var row = new SceneObject("Item" + index, _scroll!.Content!.Transform);
+        RectTransform.Of(row).SizeDelta = new Vector2(0f, ItemHeight);
         var face = row.AddComponent<UiImage>();
         face.Color = ItemColor;
         var button = row.AddComponent<UiButton>();
@@ -185,7 +180,7 @@ public sealed class UiDropdown : Component
         var labelObject = new SceneObject("Label", row.Transform);
         var labelRect = RectTransform.Of(labelObject);
         labelRect.FillParent();
-        labelRect.SizeDelta = new Vector2(-2f * ListPadding - ItemHeight * 0.25f, 0f);
+        labelRect.SizeDelta = new Vector2(-ItemHeight * 0.5f, 0f);
         var label = labelObject.AddComponent<UiText>();
         label.Text = _options[index];
         label.FontSize = ItemFontSize;

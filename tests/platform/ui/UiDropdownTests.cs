@@ -133,5 +133,28 @@ public sealed class UiDropdownTests : IDisposable
         Assert.Equal(["English"], DrawnTexts());
     }
 
+    [Fact]
+    public void A_long_list_opens_scrolled_to_the_chosen_option_and_scrolls_with_the_wheel()
+    {
+        _dropdown.MaxVisibleItems = 4;
+        _dropdown.SetOptions(Enumerable.Range(0, 12).Select(i => "Option " + i));
+        _dropdown.SetValueWithoutNotify(10);
+        _pointer.Tap(OnDropdown);
+        _host.Frame();
+
+        // Four rows show, the chosen one whole at the bottom, the one above them cut by the list's edge.
+        Assert.Equal(["Option 10", "Option 6", "Option 7", "Option 8", "Option 9", "Option 10"], DrawnTexts());
+        _host.Input.PointerPosition = Row(1);
+        _host.Input.PointerScroll = 1f;
+        _host.Frame();
+        Assert.Contains("Option 5", DrawnTexts());
+        Assert.DoesNotContain("Option 10", DrawnTexts().Skip(1));
+
+        _pointer.Tap(Row(3) + new Vector2(0, 10));
+        Assert.Single(_changes);
+        Assert.Equal("Option " + _changes[0], _caption.Text);
+        Assert.InRange(_changes[0], 7, 9);
+    }
+
     static string[] DrawnTexts() => UiDrawList.Collect().ToArray().Where(i => i.Text != null).Select(i => i.Text!.Text).ToArray();
 }
