@@ -65,7 +65,7 @@ public static class Catalogue
             yield return ("icons/up_health", Upgrades.Health);
             yield return ("icons/up_regen", Upgrades.Regen);
             yield return ("icons/up_speed", Upgrades.Speed);
-            yield return ("icons/up_bag", Upgrades.Bag);
+            yield return ("icons/up_bag", Marks.Bag);
             yield return ("icons/up_radius", Upgrades.Radius);
             yield return ("icons/up_power", Upgrades.Power);
             yield return ("icons/up_beams", Upgrades.Beams);

@@ -68,9 +68,9 @@ public static class Frames
         // A bronze bead where wood meets parchment.
         pic.Body(Subtract(Inset(pic, 18.5f, 6f), inner.Grow(-0.5f)), Ink.Bronze, 1.6f, gloss: 0.6f);
         pic.Fill(inner.Shell(0.5f), Ink.Outline.Alpha(0.7f));
-        float s = 13f;
+        float s = 12.5f;
         foreach (var c in new[] { new Vector2(s, s), new Vector2(128 - s, s), new Vector2(s, 128 - s), new Vector2(128 - s, 128 - s) })
-            Stud(pic, c, 6.5f);
+            Stud(pic, c, 8.5f);
         return pic;
     }
 
@@ -186,7 +186,7 @@ public static class Frames
         return pic;
     }
 
-    public static Picture ButtonGold() => Button(Ink.Hex(0xFFE08A), Ink.Hex(0xB77E34));
+    public static Picture ButtonGold() => Button(Ink.Hex(0xF4C564), Ink.Hex(0xA0661E));
     public static Picture ButtonMoss() => Button(Ink.Hex(0x9AD46A), Ink.Hex(0x3F7A2A));
     public static Picture ButtonEmber() => Button(Ink.Hex(0xFF8A52), Ink.Hex(0xA8321A));
     public static Picture ButtonFen() => Button(Ink.Hex(0x7CC4EE), Ink.Hex(0x2A6898));

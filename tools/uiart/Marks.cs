@@ -82,8 +82,8 @@ public static class Marks
             var q = (p - pic.Centre) / 128f;
             // A squarish distance, so the red hugs all four edges of a wide screen.
             float d = MathF.Pow(MathF.Pow(MathF.Abs(q.X), 4f) + MathF.Pow(MathF.Abs(q.Y), 4f), 0.25f);
-            float t = Math.Clamp((d - 0.55f) / 0.45f, 0f, 1f);
-            float a = t * t * (3f - 2f * t) * 0.9f;
+            float t = Math.Clamp((d - 0.62f) / 0.38f, 0f, 1f);
+            float a = MathF.Pow(t * t * (3f - 2f * t), 1.3f) * 0.85f;
             var col = Ink.Mix(Ink.Hex(0xE83020), Ink.Hex(0x8A0A0A), t);
             return col with { W = a };
         });

@@ -20,26 +20,22 @@ public static class Upgrades
         Solid(pic, heart, Out(c - new Vector2(s * 0.25f, s * 0.2f), s * 0.9f, Ink.Hex(0xFF7A6A), Ink.Hex(0x9A1A1A)), s * 0.16f, 0.5f);
     }
 
-    static void Badge(Picture pic, Vector2 c, float r, Vector4 colour, Sdf symbol)
-    {
-        Solid(pic, Circle(c, r), Down(colour.Shade(1.25f), colour.Shade(0.7f), c.Y - r, c.Y + r), r * 0.3f, 0.5f, 3f);
-        pic.Outline(symbol, 2.5f);
-        pic.Body(symbol, Ink.White, 2f, 0.2f);
-    }
-
-    static Sdf PlusShape(Vector2 c, float s) => Union(Box(c, new(s, s * 0.32f), s * 0.12f), Box(c, new(s * 0.32f, s), s * 0.12f));
-
-    static Sdf UpArrow(Vector2 c, float s) =>
-        Polygon(c + new Vector2(0, -s), c + new Vector2(s * 0.85f, -s * 0.05f), c + new Vector2(s * 0.35f, -s * 0.05f), c + new Vector2(s * 0.35f, s),
-            c + new Vector2(-s * 0.35f, s), c + new Vector2(-s * 0.35f, -s * 0.05f), c + new Vector2(-s * 0.85f, -s * 0.05f));
-
     public static Picture Health() { var pic = new Picture(128, 128); Heart(pic, new(64, 62), 112f); return pic; }
 
+    /// <summary>Health coming back: a heart inside a green arrow running round it.</summary>
     public static Picture Regen()
     {
         var pic = new Picture(128, 128);
-        Heart(pic, new(56, 58), 96f);
-        Badge(pic, new(94, 94), 24f, Ink.Moss, PlusShape(new(94, 94), 14f));
+        var c = new Vector2(64, 64);
+        var arc = Arc(c, 50f, 6f, 0.5f, 5.3f);
+        var tipDir = new Vector2(MathF.Sin(5.3f), -MathF.Cos(5.3f));
+        var forward = new Vector2(-tipDir.Y, tipDir.X);
+        var tip = c + tipDir * 50f;
+        var head = Polygon(tip + forward * 20f, tip + tipDir * 16f, tip - tipDir * 16f);
+        var arrow = Union(arc, head);
+        Shadow(pic, arrow);
+        Solid(pic, arrow, Down(Ink.Hex(0xB4F080), Ink.Hex(0x3F8A2A), 10, 118), 5f, 0.4f);
+        Heart(pic, new(64, 66), 70f);
         return pic;
     }
 
@@ -58,13 +54,6 @@ public static class Upgrades
         Solid(pic, Rect(36, 28, 76, 40, 4f), Ink.Bronze, 3f, 0.6f, 3f);
         foreach (var (a, b) in new[] { ((82f, 20f), (118f, 20f)), ((88f, 34f), (116f, 34f)), ((94f, 48f), (114f, 48f)) })
             pic.Fill(Segment(a.Item1, a.Item2, b.Item1, b.Item2, 3f), Ink.White.Alpha(0.75f));
-        return pic;
-    }
-
-    public static Picture Bag()
-    {
-        var pic = Marks.Bag();
-        Badge(pic, new(98, 98), 22f, Ink.Moss, UpArrow(new(98, 98), 13f));
         return pic;
     }
 
@@ -168,7 +157,7 @@ public static class Upgrades
         return pic;
     }
 
-    /// <summary>Experience: a violet four-pointed star over a rising arrow.</summary>
+    /// <summary>Experience: a violet four-pointed star with a spark of manna.</summary>
     public static Picture Experience()
     {
         var pic = new Picture(128, 128);
@@ -176,18 +165,18 @@ public static class Upgrades
         pic.Glow(star, 12f, Ink.Experience.Alpha(0.6f));
         Shadow(pic, star);
         Solid(pic, star, Out(new(50, 50), 60f, Ink.Hex(0xF0DCFF), Ink.Hex(0x6A3AB0)), 12f, 0.6f);
-        Badge(pic, new(98, 98), 22f, Ink.Moss, UpArrow(new(98, 98), 13f));
+        Treasures.DrawStar(pic, new(102, 100), 18f);
         return pic;
     }
 
-    /// <summary>More manna: a bright star with two small ones, and the rising arrow.</summary>
+    /// <summary>More manna: a bright star among smaller ones.</summary>
     public static Picture Manna()
     {
         var pic = new Picture(128, 128);
         Treasures.DrawStar(pic, new(26, 30), 20f);
-        Treasures.DrawStar(pic, new(100, 24), 16f);
-        Treasures.DrawStar(pic, new(58, 68), 50f);
-        Badge(pic, new(98, 98), 22f, Ink.Moss, UpArrow(new(98, 98), 13f));
+        Treasures.DrawStar(pic, new(102, 28), 17f);
+        Treasures.DrawStar(pic, new(100, 96), 15f);
+        Treasures.DrawStar(pic, new(58, 70), 50f);
         return pic;
     }
 }
