@@ -19,14 +19,14 @@ internal static class FarmPanelTemplate
         view._resourceImage = UpgradeLayout.Picture(stock.Transform, "Crop", 40f, 40f, 220f, 220f);
         view._pointForStartAddResAnim = view._resourceImage.GetComponent<RectTransform>();
 
-        var bar = UpgradeLayout.Box(stock.Transform, "Ripe", 300f, 110f, 720f, 80f);
+        var bar = UpgradeLayout.Box(stock.Transform, "Ripe", 300f, 110f, 660f, 80f);
         view.ressourceSlider = UiWidgets.Bar(bar.Transform, "Bar", 0f, 0f, 1f, 1f, UiPalette.Moss);
         var count = UiWidgets.Text(bar.Transform, "Count", 0f, 0f, 1f, 1f, 42f, UiPalette.Wax);
         count.Outline = true;
         count.Wrap = false;
         view.ressourceSliderText = count;
 
-        var harvest = UiWidgets.Button(stock.Transform, "Harvest", 1f, 0.5f, new Vector2(300f, 110f), new Vector2(-200f, 0f),
+        var harvest = UiWidgets.Button(stock.Transform, "Harvest", 1f, 0.5f, new Vector2(380f, 110f), new Vector2(-230f, 0f),
             UiSprites.ButtonGreen, 44f, view.PressedHarvesting, out var harvestText);
         harvestText.Wrap = false;
         view._harvestText = harvestText;
