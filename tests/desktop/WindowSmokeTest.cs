@@ -95,7 +95,7 @@ public sealed class WindowSmokeTest
     }
 
     /// <summary>Presses F12 and reads the screenshot the game writes for it.</summary>
-    static PngImage Screenshot(string folder, int expectedCount, GameProcess game)
+    internal static PngImage Screenshot(string folder, int expectedCount, GameProcess game)
     {
         XDoTool.Tap("F12");
         var until = DateTime.UtcNow.AddSeconds(8);
@@ -117,7 +117,7 @@ public sealed class WindowSmokeTest
     /// How far the picture moved left from <paramref name="before"/> to <paramref name="after"/>: the horizontal
     /// offset that lines the two up best, leaving out the middle, where the followed hero stays.
     /// </summary>
-    static int WorldSlide(PngImage before, PngImage after)
+    internal static int WorldSlide(PngImage before, PngImage after)
     {
         int best = 0;
         double bestDifference = double.MaxValue;
