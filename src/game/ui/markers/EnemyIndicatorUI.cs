@@ -48,7 +48,7 @@ public sealed class EnemyIndicatorUI : Component
         SetResourceCount(resource0, resCount0, resource1, resCount1);
         gizmoBasic?.ShowMe(true, targetForGizmo?.SceneObject);
         _currValue = 1f;
-        _shownValue = float.NaN;
+        ShowValue();
     }
 
     /// <summary>Shows the marker where it stands, over no enemy (a marker seen alone, in the gallery).</summary>
@@ -92,7 +92,11 @@ public sealed class EnemyIndicatorUI : Component
     {
         if (!_isActive) return;
         _currValue = SliderEase.Towards(_currValue, _targetValue, _animSpeed, GameTime.Delta);
-        if (_currValue == _shownValue) return;
+        if (_currValue != _shownValue) ShowValue();
+    }
+
+    void ShowValue()
+    {
         _shownValue = _currValue;
         if (hpSlider != null) hpSlider.FillAmount = _currValue;
         if (hpPercent != null) hpPercent.Text = PercentText.Of(_currValue);

@@ -170,6 +170,66 @@ public sealed class PlaceCardTests
         AssertOverItsTarget(card);
     }
 
+    [Fact]
+    public void The_mine_card_reads_a_bare_zero_while_idle_and_the_share_extracted_while_it_works()
+    {
+        using var scene = new PlayScene();
+        var mine = LocationInteractivePointType.CrystalMine;
+        EventManager.TriggerHeroEnterInteractivePoint(mine, PlaceCardTemplates.For(mine), Point(mine).targetForGizmo);
+        var card = Assert.IsType<FreeDiamond_GizmoUi>(Card(mine));
+        scene.Host.Frame();
+        Assert.Equal(scene.GameData.GetText(161), card._headerText!.Text);
+        Assert.Equal("0.0%", card.ressourceSliderText!.Text);
+        Assert.Equal(0f, card.ressourceSlider!.FillAmount);
+
+        // The engine's frame alone, so the clock stands at the share set.
+        scene.Saved.isExtractСrystalMine = true;
+        foreach (var (secondsAgo, text) in new[] { (180, "5 %"), (1200, "33.3 %"), (1800, "50.0 %"), (3600, "100 %"), (9000, "100 %") })
+        {
+            scene.Saved.startTimeExtractCrystalMine = MyTime.TimeStartPlusSec(MyTime.TimeNowLong, -secondsAgo);
+            scene.Host.Engine.Frame(1f / 60f);
+            Assert.Equal(text, card.ressourceSliderText.Text);
+            Assert.Equal(Math.Min(1f, secondsAgo / 3600f), card.ressourceSlider.FillAmount, 4);
+        }
+    }
+
+    [Fact]
+    public void A_porter_base_card_tells_closed_waiting_and_ready_each_in_its_colour()
+    {
+        using var scene = new PlayScene();
+        var type = LocationInteractivePointType.PorterBase2;
+        EventManager.TriggerHeroEnterInteractivePoint(type, PlaceCardTemplates.For(type), Point(type).targetForGizmo);
+        var card = Assert.IsType<PorterBaseGizmoUi>(Card(type));
+        Assert.Equal(PorterBases.PorterBase2, card._porterBase);
+        var data = scene.GameData;
+        scene.Host.Frame();
+        Assert.Equal(data.GetText(29), card._msgText!.Text);
+        Assert.Equal(card._colorBlue, card._msgText.Color);
+
+        scene.Saved.porterBaseState[(int)PorterBases.PorterBase2] = 1;
+        data.OnPorterBaseUsed(PorterBases.PorterBase2);
+        scene.Host.Frame();
+        int wait = data.PorterBaseSecondsAwaitLeft(PorterBases.PorterBase2);
+        Assert.True(wait > 0);
+        Assert.Equal(data.GetText(77) + "\n" + ValueConvertor.SecondsToString(wait), card._msgText.Text);
+        Assert.Equal(card._colorBlue, card._msgText.Color);
+
+        // The wait counts down by the clock; when it is over the load is ready.
+        scene.Host.RunSeconds(2);
+        Assert.Equal(data.GetText(77) + "\n" + ValueConvertor.SecondsToString(data.PorterBaseSecondsAwaitLeft(PorterBases.PorterBase2)), card._msgText.Text);
+        Assert.NotEqual(wait, data.PorterBaseSecondsAwaitLeft(PorterBases.PorterBase2));
+        scene.Saved.porterBaseUsedTime[(int)PorterBases.PorterBase2] = MyTime.TimeStartPlusSec(MyTime.TimeNowLong, -wait - 5);
+        scene.Host.Frame();
+        Assert.Equal(data.GetText(28), card._msgText.Text);
+        Assert.Equal(card._colorGreen, card._msgText.Color);
+
+        // Hidden, it stops following the base.
+        EventManager.TriggerHeroExitInteractivePoint(type);
+        scene.Saved.porterBaseState[(int)PorterBases.PorterBase2] = 0;
+        scene.Host.Frame();
+        Assert.Equal(data.GetText(28), card._msgText.Text);
+    }
+
     public static TheoryData<LocationInteractivePointType> InformationOnly =>
     [
         LocationInteractivePointType.HintToZone1, LocationInteractivePointType.HintToZone12, LocationInteractivePointType.PorterBaseCollect0,
