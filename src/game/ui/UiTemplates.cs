@@ -51,6 +51,7 @@ public static class UiTemplates
             static hub => hub.ShowHeroKilledPanel(GameLocationControl.Instance!.heroMain!.RespawnHero)),
         new(ExchangePanelTemplate.Name, ExchangePanelTemplate.Template, static hub => hub.ShowExchangePanel()),
         new(SettingsPanelTemplate.Name, SettingsPanelTemplate.Template, static hub => hub.ShowSettingsPanel()),
+        new(StatisticPanelTemplate.Name, StatisticPanelTemplate.Template, static hub => hub.ShowStatisticPanel()),
     ];
 
     public static Entry? Find(string name)

@@ -53,6 +53,7 @@ public static class GameInterface
         hub._upgradePanel = UpgradePanelTemplate.Template.Instantiate<UpgradePanel>(layers.Panels);
         hub._rewardCollectPanel = RewardCollectPanelTemplate.Template.Instantiate<RewardCollectPanel>(layers.Panels);
         hub._settingsPanel = SettingsPanelTemplate.Template.Instantiate<SettingsPanel>(layers.Panels);
+        hub._statisticPanel = StatisticPanelTemplate.Template.Instantiate<StatisticPanel>(layers.Panels);
         return layers;
     }
 

@@ -23,7 +23,7 @@ public sealed class HeroKilledPanel : ModalPanel
     public readonly List<BagResourceItemKilledPanel> _itemsList = new();
     public UiText? _keyCountText;
     public Color textColorNotEnoughKeySkip = UiPalette.Ember;
-    public Color textColorEnoughKeySkip = UiPalette.Moss;
+    public Color textColorEnoughKeySkip = Color.FromBytes(0x3E, 0x7A, 0x22);
     public UiText? _useSkipTextHeader;
     public UiText? _useSkipTextCount;
 

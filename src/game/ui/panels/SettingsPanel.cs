@@ -57,21 +57,17 @@ public sealed class SettingsPanel : ModalPanel
     {
         if (!GameData.Instance.IsLive()) return;
         var data = GameData.Instance;
-        Write(_headerText, data.GetText(HeaderTextInd));
-        Write(_soundText, data.GetText(103));
-        Write(_musicText, data.GetText(104));
+        _headerText?.Text = data.GetText(HeaderTextInd);
+        _soundText?.Text = data.GetText(103);
+        _musicText?.Text = data.GetText(104);
         _admobOptions?.SetActive(AdsManager.Instance.IsLive() && AdsManager.Instance.NeedShowPrivacyButton());
-        Write(_admonPrivacyText, data.GetText(135));
-        Write(_privacyText, data.GetText(93));
-        Write(_termsText, data.GetText(92));
-        Write(_vibraeteText, data.GetText(155));
-        Write(_creatorsText, data.GetText(148));
+        _admonPrivacyText?.Text = data.GetText(135);
+        _privacyText?.Text = data.GetText(93);
+        _termsText?.Text = data.GetText(92);
+        _vibraeteText?.Text = data.GetText(155);
+        _creatorsText?.Text = data.GetText(148);
     }
 
-    static void Write(UiText? text, string value)
-    {
-        if (text != null) text.Text = value;
-    }
 
     void ShowMuteStates()
     {

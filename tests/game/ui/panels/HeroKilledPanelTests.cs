@@ -102,4 +102,20 @@ public sealed class HeroKilledPanelTests : IDisposable
         Assert.Equal("2", PanelProbe.TextOf(Root, "Count"));
         Assert.Equal(Panel.textColorEnoughKeySkip, Panel._useSkipTextCount.Color);
     }
+
+    [Fact]
+    public void Without_a_rewarded_advertisement_the_notice_comes_and_the_panel_stays_as_it_was()
+    {
+        var ads = new SceneObject("Ads").AddComponent<AdsManager>();
+        Kill();
+
+        PanelProbe.Press(Root, "WatchAd");
+        _scene.Host.Frame();
+
+        Assert.Equal(AdsManager.RewardPlace.CollectResourceOnHeroKilled, ads.LastRewardPlace);
+        Assert.NotNull(Component.FindObjectOfType<NoReawdAdPanel>());
+        Assert.True(PanelProbe.Shown(Root, "Offers"));
+        Assert.True(Panel.isShow);
+        Assert.Equal(1, Location.ControlTypeCounter);
+    }
 }

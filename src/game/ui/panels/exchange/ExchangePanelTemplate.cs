@@ -28,9 +28,8 @@ public static class ExchangePanelTemplate
         var owned = UiKit.Stretch(body, "Owned", 0.2f, 0.73f, 0.8f, 0.86f);
         UiWidgets.Frame(owned, UiSprites.Inset, Platform.Rendering.Color.White);
         UiWidgets.Localized(UiWidgets.Text(owned.Transform, "Label", 0.04f, 0f, 0.5f, 1f, 36f, UiPalette.Ink, TextAlignment.MiddleRight), 56);
-        UiWidgets.Icon(owned.Transform, "Green", 0.5f, 0.5f, 64f, new Vector2(52f, 0f), UiSprites.Resource(Resources.BottleGreen));
-        panel._bottleGreenOwnedText = UiWidgets.Text(owned.Transform, "Count", 0.5f, 0f, 0.86f, 1f, 44f, UiPalette.Ink, TextAlignment.MiddleLeft);
-        RectTransform.Of(panel._bottleGreenOwnedText.SceneObject).AnchoredPosition = new Vector2(96f, 0f);
+        UiWidgets.Icon(owned.Transform, "Green", 0.5f, 0.5f, 64f, new Vector2(48f, 0f), UiSprites.Resource(Resources.BottleGreen));
+        panel._bottleGreenOwnedText = UiWidgets.Text(owned.Transform, "Count", 0.63f, 0f, 0.86f, 1f, 44f, UiPalette.Ink, TextAlignment.MiddleLeft);
         UiWidgets.IconButton(owned.Transform, "Plus", 1f, 0.5f, 76f, new Vector2(-50f, 0f), UiSprites.Plus, panel.PressedShopGreen);
 
         var blue = Trade(body, "ToBlue", 0.375f, 0.70f, 79, Resources.BottleBlue, panel.PressedBlue);

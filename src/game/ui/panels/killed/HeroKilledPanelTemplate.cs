@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Platform;
+using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
@@ -32,11 +33,10 @@ public static class HeroKilledPanelTemplate
 
         var offers = UiKit.Stretch(body, "Offers", 0f, 0.27f, 1f, 0.79f);
         panel._buttonsBtnCont = offers.SceneObject;
-        var ad = UiWidgets.Button(offers.Transform, "WatchAd", 0.25f, 0.58f, OfferSize, Vector2.Zero, UiSprites.ButtonBlue, 40f,
+        UiWidgets.Button(offers.Transform, "WatchAd", 0.25f, 0.58f, OfferSize, Vector2.Zero, UiSprites.ButtonBlue, 40f,
             panel.PressedRewardAd, out var adCaption);
         adCaption.Wrap = true;
         panel._watchAdText = UiWidgets.Localized(adCaption, 32);
-        UiWidgets.Icon(ad.Transform, "Glow", 0.5f, 1f, 72f, new Vector2(0f, -4f), UiSprites.Glow);
 
         UiWidgets.Localized(UiWidgets.Text(offers.Transform, "Or", 0.44f, 0.45f, 0.56f, 0.72f, 36f, UiPalette.InkSoft), 73);
 
@@ -46,16 +46,16 @@ public static class HeroKilledPanelTemplate
         skipHeaderRect.SetAnchors(new Vector2(0f, 0.5f), new Vector2(1f, 1f));
         skipHeaderRect.SizeDelta = new Vector2(-40f, -16f);
         panel._useSkipTextHeader = UiWidgets.Localized(skipHeader, 74);
-        UiWidgets.Icon(skip.Transform, "Key", 0.5f, 0.27f, 76f, new Vector2(-50f, 0f), UiSprites.Key(0));
-        var cost = UiWidgets.Text(skip.Transform, "Cost", 0.5f, 0.06f, 0.8f, 0.48f, 48f, UiPalette.Moss, TextAlignment.MiddleLeft);
-        cost.Outline = true;
-        panel._useSkipTextCount = cost;
+        // The cost sits on a parchment chip, as every price of the game does.
+        var chip = UiKit.At(skip.Transform, "CostChip", 0.5f, 0.28f, new Vector2(200f, 84f));
+        UiWidgets.Frame(chip, UiSprites.PriceSlot, Color.White, border: 20f);
+        UiWidgets.Icon(chip.Transform, "Key", 0.3f, 0.5f, 64f, Vector2.Zero, UiSprites.Key(0));
+        panel._useSkipTextCount = UiWidgets.Text(chip.Transform, "Cost", 0.5f, 0f, 0.95f, 1f, 48f, UiPalette.Moss, TextAlignment.MiddleLeft);
 
         var owned = UiKit.Stretch(offers.Transform, "Owned", 0.52f, 0f, 0.98f, 0.2f);
-        UiWidgets.Localized(UiWidgets.Text(owned.Transform, "Label", 0f, 0f, 0.66f, 1f, 34f, UiPalette.InkSoft, TextAlignment.MiddleRight), 75);
-        UiWidgets.Icon(owned.Transform, "Key", 0.66f, 0.5f, 52f, new Vector2(36f, 0f), UiSprites.Key(0));
-        panel._keyCountText = UiWidgets.Text(owned.Transform, "Count", 0.66f, 0f, 1f, 1f, 40f, UiPalette.Ink, TextAlignment.MiddleLeft);
-        RectTransform.Of(panel._keyCountText.SceneObject).AnchoredPosition = new Vector2(72f, 0f);
+        UiWidgets.Localized(UiWidgets.Text(owned.Transform, "Label", 0f, 0f, 0.6f, 1f, 34f, UiPalette.InkSoft, TextAlignment.MiddleRight), 75);
+        UiWidgets.Icon(owned.Transform, "Key", 0.6f, 0.5f, 52f, new Vector2(34f, 0f), UiSprites.Key(0));
+        panel._keyCountText = UiWidgets.Text(owned.Transform, "Count", 0.72f, 0f, 1f, 1f, 40f, UiPalette.Ink, TextAlignment.MiddleLeft);
 
         UiWidgets.Button(body, "Respawn", 0.5f, 0.12f, new Vector2(580f, 130f), Vector2.Zero, UiSprites.ButtonGreen, 52f,
             panel.PressedRespawn, out var respawnCaption);
