@@ -149,19 +149,22 @@ public static class Frames
         return pic;
     }
 
-    /// <summary>The bar's fill: light and neutral, since code tints it with the bar's colour; a gloss across its top.</summary>
+    /// <summary>
+    /// The bar's fill: light and neutral, since code tints it with the bar's colour; rounded like the trough it lies
+    /// in, a gloss across its top and a shade along its bottom, both inside the border rows.
+    /// </summary>
     public static Picture BarFill()
     {
-        var pic = new Picture(64, 32);
-        pic.Fill(Rect(-4, -4, 68, 36), p =>
+        var pic = new Picture(96, 80);
+        var pill = Inset(pic, 0f, 26f);
+        pic.Fill(pill, p =>
         {
-            float v = p.Y / 32f;
-            float k = v < 0.45f ? 1f - v * 0.2f : 0.91f - (v - 0.45f) * 0.45f;
+            float v = p.Y / 80f;
+            float k = v < 0.4f ? 1f - v * 0.15f : 0.94f - (v - 0.4f) * 0.4f;
             return new Vector4(k, k, k, 1f);
         });
-        pic.Fill(Rect(-4, 3, 68, 11, 3f), new Vector4(1f, 1f, 1f, 0.55f));
-        pic.Fill(Rect(-4, -4, 68, 1.2f), new Vector4(1f, 1f, 1f, 0.5f));
-        pic.Fill(Rect(-4, 29, 68, 36), new Vector4(0.4f, 0.4f, 0.4f, 0.45f));
+        pic.Fill(Rect(10, 5, 86, 22, 8f), new Vector4(1f, 1f, 1f, 0.6f));
+        pic.InnerShadow(pill, 6f, new Vector4(0.3f, 0.3f, 0.3f, 0.5f), -2.5f);
         return pic;
     }
 

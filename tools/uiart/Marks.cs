@@ -23,13 +23,13 @@ public static class Marks
         return pic;
     }
 
-    /// <summary>A bold gold arrow pointing down, for hints.</summary>
+    /// <summary>A bold gold arrow pointing right: from what is given to what is got, from this look to the next.</summary>
     public static Picture Arrow()
     {
         var pic = new Picture(128, 128);
-        var arrow = Polygon(new(44, 10), new(84, 10), new(84, 62), new(112, 62), new(64, 118), new(16, 62), new(44, 62)).Grow(-2f).Grow(2f);
+        var arrow = Polygon(new(10, 46), new(62, 46), new(62, 16), new(118, 64), new(62, 112), new(62, 82), new(10, 82));
         Shadow(pic, arrow);
-        Solid(pic, Rounded(arrow, 4f), Down(Ink.Hex(0xFFF0A0), Ink.Hex(0xD08A2A), 10, 118), 10f, 0.5f);
+        Solid(pic, Rounded(arrow, 4f), Down(Ink.Hex(0xFFF0A0), Ink.Hex(0xD08A2A), 16, 112), 10f, 0.5f);
         return pic;
     }
 

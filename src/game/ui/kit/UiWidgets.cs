@@ -101,6 +101,9 @@ public static class UiWidgets
         image.Sprite = UiSprites.BarFill;
         image.Color = fill;
         image.FillMethod = ImageFillMethod.Horizontal;
+        // Sliced like its trough, so the fill's rounded end keeps its shape however long the bar.
+        image.SliceBorder = 12f;
+        image.SlicePixels = FramePixels;
         image.CornerRadius = 6f;
         image.RaycastTarget = false;
         return image;

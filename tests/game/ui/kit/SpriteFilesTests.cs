@@ -95,14 +95,16 @@ public sealed class SpriteFilesTests
     public void The_bar_fill_is_light_and_grey_so_each_bar_tints_it_its_own_colour()
     {
         var png = Png.Read(Path.Combine(SpritesRoot, UiSprites.BarFill + ".png"));
+        Assert.True(png.Width > 2 * UiWidgets.FramePixels && png.Height > 2 * UiWidgets.FramePixels, "the fill is sliced like its trough");
+        Assert.Equal(255, png.Alpha(png.Width / 2, png.Height / 2));
         double sum = 0;
         int n = 0;
         for (int y = 0; y < png.Height; y++)
         for (int x = 0; x < png.Width; x++)
         {
             var (r, g, b, a) = png.Pixel(x, y);
+            if (a < 128) continue;
             Assert.True(Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) <= 8, $"coloured at {x},{y}");
-            Assert.Equal(255, a);
             sum += g;
             n++;
         }
