@@ -104,6 +104,18 @@ public sealed class UiDropdownTests : IDisposable
     }
 
     [Fact]
+    public void The_open_list_follows_its_drop_down_when_the_window_is_resized()
+    {
+        _pointer.Tap(OnDropdown);
+        Screen.SetSize(1440, 1080); // narrower: the canvas scales by the root of 3/4 and the drop-down stays centred
+        _host.Frame();
+
+        float scale = MathF.Sqrt(0.75f);
+        _pointer.Tap(new Vector2(720, 540 + (40 + 8 + 36 + 72) * scale));
+        Assert.Equal([1], _changes);
+    }
+
+    [Fact]
     public void New_options_rewrite_the_caption_and_the_open_list_and_keep_the_choice_in_range()
     {
         _dropdown.SetValueWithoutNotify(2);

@@ -67,4 +67,51 @@ public sealed class UiSteadyFrameTests
         Assert.Equal(new Vector2(415, 705), stick.Last);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void Dragging_and_wheeling_a_masked_list_of_laid_out_rows_allocates_nothing_once_warm()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetSize(1920, 1080);
+        var canvas = Canvas();
+        var list = UiScrollList.Make(Centered(canvas.Transform, new(600, 600), name: "list"), spacing: 8f);
+        for (int i = 0; i < 40; i++)
+        {
+            var row = Centered(list.Content!.Transform, new(100, 90), name: "row" + i);
+            var line = row.SceneObject.AddComponent<UiHorizontalLayout>();
+            line.ControlChildHeight = true;
+            Button(row.Transform, new(200, 60), name: "buy");
+            Image(row.Transform, new(60, 60), name: "icon");
+        }
+        var input = host.Input;
+        input.PointerPosition = new Vector2(960, 700);
+        input.PointerPressed = input.PointerHeld = true;
+        host.Frame();
+        for (int i = 0; i < 5; i++)
+        {
+            input.PointerPosition -= new Vector2(0, 20);
+            host.Frame();
+            UiDrawList.Collect();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            input.PointerPosition -= new Vector2(0, 4);
+            if (i % 10 == 0) input.PointerScroll = -1f;
+            host.Frame();
+            UiDrawList.Collect();
+        }
+        input.PointerReleased = true;
+        input.PointerHeld = false;
+        for (int i = 0; i < 30; i++)
+        {
+            host.Frame();
+            UiDrawList.Collect();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(list.Offset > 400f, $"offset {list.Offset}");
+        Assert.Equal(0, allocated);
+    }
 }
