@@ -117,7 +117,7 @@ public sealed class WindowSmokeTest
     /// How far the picture moved left from <paramref name="before"/> to <paramref name="after"/>: the horizontal
     /// offset that lines the two up best, leaving out the middle, where the followed hero stays.
     /// </summary>
-    internal static int WorldSlide(PngImage before, PngImage after)
+    static int WorldSlide(PngImage before, PngImage after)
     {
         int best = 0;
         double bestDifference = double.MaxValue;

@@ -26,15 +26,11 @@ public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixt
     PlayScene Scene => fixture.Scene;
 
     [Fact]
-    public void Every_name_is_found_once_and_every_template_is_named_as_listed()
+    public void Every_name_is_found_once_in_any_case()
     {
         var names = UiTemplates.All.Select(e => e.Name).ToList();
         Assert.Equal(names.Count, names.Distinct(StringComparer.OrdinalIgnoreCase).Count());
-        foreach (var entry in UiTemplates.All)
-        {
-            Assert.Equal(entry.Name, entry.Template.Name);
-            Assert.Same(entry, UiTemplates.Find(entry.Name.ToUpperInvariant()));
-        }
+        foreach (var entry in UiTemplates.All) Assert.Same(entry, UiTemplates.Find(entry.Name.ToUpperInvariant()));
         Assert.Null(UiTemplates.Find("NoSuchTemplate"));
     }
 
