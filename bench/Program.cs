@@ -5,10 +5,12 @@ using Tallowfen.Bench;
 //        dotnet run -c Release --project bench physics [warmupSteps] [measuredSteps]
 //        dotnet run -c Release --project bench navigation [warmupSteps] [measuredSteps]
 //        dotnet run -c Release --project bench world [warmupFrames] [measuredFrames]
+//        dotnet run -c Release --project bench text [labels] [warmupFrames] [measuredFrames]   (opens a window: needs DISPLAY)
 //        dotnet run -c Release --project bench ui [markers] [roundSeconds] [rounds] [panel 1|0]   (opens a window: needs DISPLAY)
 if (args.Length > 0 && args[0] == "ui")
     return InterfaceCostBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 30, args.Length > 2 ? double.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3,
         args.Length > 3 ? int.Parse(args[3]) : 3, args.Length <= 4 || args[4] != "0");
+if (args.Length > 0 && args[0] == "text") return TextCostBenchmark.Run(args.Length > 1 ? int.Parse(args[1]) : 200, args.Length > 2 ? int.Parse(args[2]) : 120, args.Length > 3 ? int.Parse(args[3]) : 600);
 if (args.Length > 0 && args[0] == "render")
 {
     // The default warm-up lets every mover drift through its whole round, so the view has held its most once.
