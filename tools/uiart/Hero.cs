@@ -21,14 +21,21 @@ public static class Hero
         var cloakDark = Ink.Mix(Ink.Hex(0x4A1A18), Ink.Hex(0x6A0E1A), grand);
         if (level >= 5) pic.Glow(Circle(64, 52, 40f), 22f, Ink.Gold.Alpha(0.25f + 0.2f * (level - 5)));
 
-        // The shoulders end in the round of a medallion, so the bust sits clear of the picture's corners.
-        var shoulders = Intersect(Smooth(10f, Ellipse(new(64, 122), new(54, 34)), Rect(20, 100, 108, 130, 10f)), Circle(64, 62, 60f));
+        // Broad shoulders cut level at the bottom with softened corners, clear of the picture's own corners.
+        var shoulders = Intersect(Ellipse(new(64, 126), new(52, 38)), p => p.Y - 118f).Grow(-5f).Grow(5f);
         var hood = Smooth(8f, Circle(64, 58, 33f), Polygon(new(64, 8), new(92, 44), new(36, 44)));
         bool hoodUp = level < 5;
         var cloak = hoodUp ? Smooth(10f, shoulders, hood) : shoulders;
         var face = Ellipse(new(64, 63), new(17, 21));
         var head = Circle(64, 60, 24f);
-        Shadow(pic, hoodUp ? cloak : Union(cloak, head));
+        // A lord's high standing collar rises behind his bare head, so the crimson still frames him.
+        var collar = Polygon(new(20, 108), new(24, 58), new(48, 82), new(80, 82), new(104, 58), new(108, 108)).Grow(-3f).Grow(3f);
+        Shadow(pic, hoodUp ? cloak : Union(cloak, head, collar));
+        if (!hoodUp)
+        {
+            Solid(pic, collar, Down(cloakLight.Shade(1.1f), cloakDark, 56, 108), 8f, 0.25f);
+            pic.Body(Intersect(collar.Shell(2f), p => 96f - p.Y), Ink.Gold, 2f, 0.6f);
+        }
         Solid(pic, cloak, Down(cloakLight, cloakDark, 10, 124), 12f, 0.2f);
         // The hood's opening or the bare head of a crowned lord.
         if (hoodUp)
@@ -39,7 +46,7 @@ public static class Hero
         }
         else
         {
-            var hair = Smooth(6f, Circle(64, 52, 25f), Rect(40, 50, 88, 80, 8f));
+            var hair = Smooth(6f, Circle(64, 54, 24f), Rect(42, 54, 86, 76, 10f));
             pic.Outline(hair, Line);
             pic.Body(hair, Down(Ink.Hex(0x6A3A22), Ink.Hex(0x2A160C), 28, 80), 6f, 0.2f);
             pic.Outline(face.Move(0, 2), 2f);
@@ -59,7 +66,7 @@ public static class Hero
         {
             foreach (float side in new[] { -1f, 1f })
             {
-                var pauldron = Ellipse(new(64 + side * 38, 104), new(18, 12)).Turn(new(64 + side * 38, 104), side * 0.35f);
+                var pauldron = Ellipse(new(64 + side * 40, 104), new(15, 10)).Turn(new(64 + side * 40, 104), side * 0.35f);
                 Solid(pic, pauldron, Down(Ink.Hex(0xF0C070), Ink.BronzeDark, 92, 116), 6f, 0.6f, 3f);
             }
         }
