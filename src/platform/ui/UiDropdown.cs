@@ -22,7 +22,7 @@ public sealed class UiDropdown : Component
     RectTransform? _list;
     UiScrollList? _scroll;
     bool _itemsStale = true;
-    int _placedForScreen;
+    Rect _placedUnder;
 
     /// <summary>Told the new index when the player picks another option or code sets <see cref="Value"/> to a new one.</summary>
     public Action<int>? OnValueChanged { get; set; }
@@ -97,10 +97,10 @@ public sealed class UiDropdown : Component
 
     protected override void OnDisable() => Close();
 
-    // A window resized under the open list: it moves along with the drop-down.
+    // The open list goes along when its drop-down moves or the window is resized.
     protected override void LateUpdate()
     {
-        if (_placedForScreen != Screen.SizeVersion && IsOpen) PlaceList();
+        if (IsOpen && RectTransform.Of(SceneObject).ScreenRect != _placedUnder) PlaceList();
     }
 
     void SetValue(int value, bool notify)
@@ -212,9 +212,8 @@ public sealed class UiDropdown : Component
     /// <summary>Under the drop-down, as wide as it; above it when the screen has no room below; never off the screen.</summary>
     void PlaceList()
     {
-        _placedForScreen = Screen.SizeVersion;
         var canvas = _listRoot!.GetComponent<Canvas>()!;
-        var own = RectTransform.Of(SceneObject).ScreenRect;
+        var own = _placedUnder = RectTransform.Of(SceneObject).ScreenRect;
         var bottomLeft = canvas.ScreenToCanvas(new Vector2(own.X, own.Y + own.Height));
         var topRight = canvas.ScreenToCanvas(new Vector2(own.X + own.Width, own.Y));
         var screen = canvas.Size;

@@ -104,15 +104,22 @@ public sealed class UiDropdownTests : IDisposable
     }
 
     [Fact]
-    public void The_open_list_follows_its_drop_down_when_the_window_is_resized()
+    public void The_open_list_follows_its_drop_down_when_it_moves_or_the_window_is_resized()
     {
+        var rect = RectTransform.Of(_dropdown.SceneObject);
+        rect.AnchoredPosition = new Vector2(300, 0);
+        _dropdown.Open();
+        rect.AnchoredPosition = Vector2.Zero; // a panel still settling into place
+        _host.Frame();
+        _pointer.Tap(Row(2));
+
         _pointer.Tap(OnDropdown);
         Screen.SetSize(1440, 1080); // narrower: the canvas scales by the root of 3/4 and the drop-down stays centred
         _host.Frame();
-
         float scale = MathF.Sqrt(0.75f);
         _pointer.Tap(new Vector2(720, 540 + (40 + 8 + 36 + 72) * scale));
-        Assert.Equal([1], _changes);
+
+        Assert.Equal([2, 1], _changes);
     }
 
     [Fact]
