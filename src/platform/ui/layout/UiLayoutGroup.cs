@@ -96,6 +96,8 @@ public abstract class UiLayoutGroup : Component
         {
             var obj = all[i].SceneObject;
             if (!obj.ActiveSelf || obj.GetComponent<RectTransform>() is not { } rect) continue;
+            // A canvas of its own (a drop-down's open list) covers the screen, not a place in the row.
+            if (obj.GetComponent<Canvas>() != null) continue;
             if (obj.GetComponent<UiLayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true }) continue;
             _children.Add(rect);
         }

@@ -124,7 +124,7 @@ public sealed class UiLayoutTests : IDisposable
     }
 
     [Fact]
-    public void A_fitted_column_grows_with_its_rows_and_ignored_rows_keep_their_place()
+    public void A_fitted_column_grows_with_its_rows_while_ignored_rows_and_overlays_keep_out_of_it()
     {
         var column = _box.SceneObject.AddComponent<UiVerticalLayout>();
         column.Spacing = 10f;
@@ -132,6 +132,7 @@ public sealed class UiLayoutTests : IDisposable
         _box.SceneObject.AddComponent<UiContentSizeFitter>().VerticalFit = UiFitMode.PreferredSize;
         var badge = Child("badge", 40, 40);
         badge.SceneObject.AddComponent<UiLayoutElement>().IgnoreLayout = true;
+        Child("overlay", 10, 10).SceneObject.AddComponent<Canvas>();
         for (int i = 0; i < 3; i++) Child("row" + i, 100, 60);
         _host.Frame();
         Assert.Equal(new Vector2(600, 3 * 60 + 2 * 10 + 10), _box.Size);
