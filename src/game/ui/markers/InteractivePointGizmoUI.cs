@@ -11,15 +11,29 @@ public class InteractivePointGizmoUI : Component
     protected GizmoBasic? gizmoBasic;
     LocationInteractivePointType _pointType;
     Action<LocationInteractivePointType>? _onPress;
+    bool _filled;
+    readonly Action _onLanguageChanged;
+
+    public InteractivePointGizmoUI() => _onLanguageChanged = OnLanguageChanged;
 
     public LocationInteractivePointType PointType => _pointType;
     public GizmoBasic? GizmoBasic => gizmoBasic;
 
     protected override void Awake() => gizmoBasic = GetComponent<GizmoBasic>();
 
+    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+
+    // A card on screen is written again in the new language at once, like every other text.
+    void OnLanguageChanged()
+    {
+        if (_filled) OnShow();
+    }
+
     public void ShowMe(LocationInteractivePointType pointType, SceneObject? targetForGizmo, Action<LocationInteractivePointType> onPress)
     {
         OnShow();
+        _filled = true;
         _onPress = onPress;
         _pointType = pointType;
         gizmoBasic?.ShowMe(true, targetForGizmo);
@@ -29,6 +43,7 @@ public class InteractivePointGizmoUI : Component
     public void ShowUnplaced(LocationInteractivePointType pointType)
     {
         OnShow();
+        _filled = true;
         _onPress = null;
         _pointType = pointType;
         gizmoBasic?.skinContGO?.SetActive(true);
@@ -37,6 +52,7 @@ public class InteractivePointGizmoUI : Component
     public void HideMe()
     {
         OnHide();
+        _filled = false;
         gizmoBasic?.HideMe();
     }
 

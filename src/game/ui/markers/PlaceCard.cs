@@ -82,7 +82,7 @@ public static class PlaceCard
     }
 
     /// <summary>A bar across the info area with its value written on it.</summary>
-    public static (UiImage fill, UiText value) StockBar(RectTransform info, Color fill, float y0 = 0.2f, float y1 = 0.62f)
+    public static (UiImage fill, UiText value) StockBar(RectTransform info, Color fill, float y0 = 0.24f, float y1 = 0.76f)
     {
         var bar = UiWidgets.Bar(info.Transform, "Bar", 0f, y0, 1f, y1, fill);
         var value = UiWidgets.Text(bar.RectTransform.Parent!.Transform, "Value", 0f, 0f, 1f, 1f, InfoFontSize, UiPalette.Wax);

@@ -63,9 +63,10 @@ public static class PlaceCardTemplates
                 card.Card._farm = type == LocationInteractivePointType.Farm0 ? Farms.Farm0 : Farms.Farm1;
                 card.Card._headerText = card.Header;
                 (card.Card.ressourceSlider, card.Card.ressourceSliderText) = PlaceCard.StockBar(card.Info, UiPalette.Moss);
-                card.Card._resourceImage = UiWidgets.Icon(card.Info.Transform, "Resource", 0f, 0.41f, 64f, new(-6f, 0f), null);
-                card.Card.ressourceSliderText.RectTransform.SizeDelta = new(-50f, 0f);
-                card.Card.ressourceSliderText.RectTransform.AnchoredPosition = new(25f, 0f);
+                // What the farm grows sits at the bar's start, the amounts beside it.
+                card.Card._resourceImage = UiWidgets.Icon(card.Info.Transform, "Resource", 0f, 0.5f, 66f, new(34f, 0f), null);
+                card.Card.ressourceSliderText.RectTransform.SizeDelta = new(-70f, 0f);
+                card.Card.ressourceSliderText.RectTransform.AnchoredPosition = new(35f, 0f);
                 return card.Card;
             }
             case LocationInteractivePointType.CrystalMine:

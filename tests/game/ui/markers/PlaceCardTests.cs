@@ -230,6 +230,26 @@ public sealed class PlaceCardTests
         Assert.Equal(data.GetText(28), card._msgText.Text);
     }
 
+    [Fact]
+    public void A_new_language_rewrites_the_cards_on_screen_at_once()
+    {
+        using var scene = new PlayScene();
+        var farm = LocationInteractivePointType.Farm1;
+        var porter = LocationInteractivePointType.PorterBase0;
+        EventManager.TriggerHeroEnterInteractivePoint(farm, PlaceCardTemplates.For(farm), Point(farm).targetForGizmo);
+        EventManager.TriggerHeroEnterInteractivePoint(porter, PlaceCardTemplates.For(porter), Point(porter).targetForGizmo);
+        scene.Host.Frame();
+        var farmCard = Assert.IsType<FarmGizmoUi>(Card(farm));
+        var porterCard = Assert.IsType<PorterBaseGizmoUi>(Card(porter));
+        string english = farmCard._headerText!.Text;
+
+        scene.GameData.SetLanguage(Languages.DE);
+        Assert.NotEqual(english, scene.GameData.GetText(120));
+        Assert.Equal(scene.GameData.GetText(120), farmCard._headerText.Text);
+        scene.Host.Frame();
+        Assert.Equal(scene.GameData.GetText(29), porterCard._msgText!.Text);
+    }
+
     public static TheoryData<LocationInteractivePointType> InformationOnly =>
     [
         LocationInteractivePointType.HintToZone1, LocationInteractivePointType.HintToZone12, LocationInteractivePointType.PorterBaseCollect0,
