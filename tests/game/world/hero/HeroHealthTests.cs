@@ -7,8 +7,16 @@ namespace Tallowfen.Tests.Game.World.Hero;
 [Collection("Scene")]
 public sealed class HeroHealthTests : IDisposable
 {
-    readonly LocationScene _scene = new();
+    readonly LocationScene _scene = new(build: WithDamageFlash);
     HeroMain Hero => _scene.Hero;
+
+    static void WithDamageFlash(LocationScene s)
+    {
+        var effects = s.UI.SceneObject.AddComponent<UiEffectControl>();
+        effects._damageEffectControl = DamageFlashTemplate.Template.Instantiate<DamageEffectControl>(s.UI.Transform);
+    }
+
+    static DamageEffectControl Flash => UiEffectControl.Instance!._damageEffectControl!;
 
     public void Dispose() => _scene.Dispose();
 
@@ -22,12 +30,15 @@ public sealed class HeroHealthTests : IDisposable
         var panel = HeroKilledPanelTemplate.Template.Instantiate<HeroKilledPanel>(_scene.UI.Transform)!;
         _scene.UI._heroKilledPanel = panel;
         Hero.DamageHero(70f);
+        _scene.Host.RunSeconds(1.0); // the first hit's flash is over
+        Assert.Equal(DamageEffectControl.StateEnum.hide, Flash.state);
         var seen = new List<float>();
         EventManager.StartListening(MyEventsNames.HERO_HEALTH_CHANCHED, () => seen.Add(Hero.CurrHeroHealth));
         var respawns = _scene.Count(MyEventsNames.HERO_RESPAWN);
         _scene.Log.Clear();
 
         Hero.DamageHero(damage);
+        Assert.Equal(DamageEffectControl.StateEnum.show, Flash.state); // the fatal hit flashes too
         _scene.Host.RunSeconds(1.0);
 
         Assert.Equal([0f], seen); // he lies there until the player presses respawn
