@@ -165,7 +165,7 @@ public static class Upgrades
         pic.Glow(star, 12f, Ink.Experience.Alpha(0.6f));
         Shadow(pic, star);
         Solid(pic, star, Out(new(50, 50), 60f, Ink.Hex(0xF0DCFF), Ink.Hex(0x6A3AB0)), 12f, 0.6f);
-        Treasures.DrawStar(pic, new(102, 100), 18f);
+        Treasures.DrawStar(pic, new(102, 26), 18f);
         return pic;
     }
 
@@ -175,7 +175,7 @@ public static class Upgrades
         var pic = new Picture(128, 128);
         Treasures.DrawStar(pic, new(26, 30), 20f);
         Treasures.DrawStar(pic, new(102, 28), 17f);
-        Treasures.DrawStar(pic, new(100, 96), 15f);
+        Treasures.DrawStar(pic, new(20, 100), 15f);
         Treasures.DrawStar(pic, new(58, 70), 50f);
         return pic;
     }

@@ -55,8 +55,9 @@ public sealed class PanelWindow
 
         var headerBand = UiKit.Stretch(window.Transform, "HeaderBand", 0f, 1f, 1f, 1f);
         headerBand.Pivot = new Vector2(0.5f, 1f);
-        headerBand.SizeDelta = new Vector2(-2f * UiWidgets.FrameBorder, HeaderHeight);
-        headerBand.AnchoredPosition = new Vector2(0f, -UiWidgets.FrameBorder * 0.5f);
+        // The title plank lies on the parchment just inside the frame's bronze bead, not over the carving.
+        headerBand.SizeDelta = new Vector2(-2f * UiWidgets.FrameBorder - 20f, HeaderHeight);
+        headerBand.AnchoredPosition = new Vector2(0f, -UiWidgets.FrameBorder - 2f);
         UiWidgets.Frame(headerBand, UiSprites.PanelHeader, Platform.Rendering.Color.White, border: 22f);
         var headerRect = UiKit.Stretch(headerBand.Transform, "Header", 0f, 0f, 1f, 1f);
         headerRect.SizeDelta = new Vector2(-240f, -16f);
