@@ -1,4 +1,5 @@
 using Tallowfen.Game;
+using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
@@ -93,6 +94,18 @@ public sealed class StatisticPanelTests
         Assert.All(Panel.statisticNotActivatedList, l => Assert.Equal(notStarted, l._headerText!.Text));
         Assert.Equal(scene.GameData.GetText(16) + ": " + hunters + "/" + scene.GameData.maxAssistantHunterCount, Panel.Assistant_Hunter_Amount!.Text);
         Assert.Equal(hunters > 0, Panel._assistantHunterUpgrade!.ActiveInHierarchy);
+
+        // Scrolled to its end, the list shows its last line whole: the hunters, or their power line once hired.
+        var list = Root.GetComponentInChildren<UiScrollList>()!;
+        Assert.True(list.MaxOffset > 0f, "the sections are taller than the window");
+        list.NormalizedPosition = 0f;
+        scene.Host.Frame();
+        var last = hunters > 0 ? Panel._assistantHunterUpgrade : PanelProbe.Named(Root, "Hunters");
+        var view = list.Viewport!.CanvasRect;
+        var shown = RectTransform.Of(last).CanvasRect;
+        // It sits at the very bottom: a hidden power line leaves no gap under the hunters.
+        Assert.InRange(shown.Y - view.Y, -0.5f, 24f);
+        Assert.True(shown.Y + shown.Height <= view.Y + view.Height);
     }
 
     [Fact]

@@ -86,19 +86,13 @@ public static class StatisticPanelTemplate
         panel._skinLevelSprite = Enumerable.Range(0, 7).Select(UiSprites.Skin).ToArray();
     }
 
-    /// <summary>The body as a clipped viewport over a column that grows with its sections.</summary>
+    /// <summary>The body as a scroll list over a column that grows with its sections.</summary>
     static Transform ScrollColumn(RectTransform body)
     {
-        body.SceneObject.AddComponent<UiRectMask>();
-        var content = UiKit.Stretch(body.Transform, "Content", 0f, 1f, 1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        var column = content.SceneObject.AddComponent<UiVerticalLayout>();
-        column.Spacing = 16f;
-        column.Padding = new UiPadding(8f, 8f, 8f, 16f);
-        column.ControlChildWidth = true;
-        column.ControlChildHeight = true;
-        content.SceneObject.AddComponent<UiContentSizeFitter>().VerticalFit = UiFitMode.PreferredSize;
-        return content.Transform;
+        var list = UiScrollList.Make(body, spacing: 16f, padding: new UiPadding(8f, 8f, 8f, 16f));
+        // Each section keeps the height it asks for.
+        list.Content!.SceneObject.GetComponent<UiVerticalLayout>()!.ControlChildHeight = true;
+        return list.Content.Transform;
     }
 
     /// <summary>A part of the column of a fixed height.</summary>
