@@ -52,6 +52,7 @@ public static class UiTemplates
         new(ExchangePanelTemplate.Name, ExchangePanelTemplate.Template, static hub => hub.ShowExchangePanel()),
         new(SettingsPanelTemplate.Name, SettingsPanelTemplate.Template, static hub => hub.ShowSettingsPanel()),
         new(StatisticPanelTemplate.Name, StatisticPanelTemplate.Template, static hub => hub.ShowStatisticPanel()),
+        new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 
     public static Entry? Find(string name)
