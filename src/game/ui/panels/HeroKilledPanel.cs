@@ -13,6 +13,9 @@ public sealed class HeroKilledPanel : ModalPanel
 {
     const int CollectedTextInd = 22;
 
+    /// <summary>The line shown over the offers until the bonus is collected.</summary>
+    public int _fallenTextInd = 31;
+
     Action? _onRespawn;
 
     public SceneObject? _collectResCont;
@@ -52,9 +55,12 @@ public sealed class HeroKilledPanel : ModalPanel
         Open();
     }
 
+    // Every death offers the bonus again: the offers and the comfort line come back with each show.
     protected override void Fill()
     {
         _collectResCont?.SetActive(false);
+        _buttonsBtnCont?.SetActive(true);
+        if (_collectText != null) UiWidgets.Localized(_collectText, _fallenTextInd);
         RefreshKeySkip();
     }
 

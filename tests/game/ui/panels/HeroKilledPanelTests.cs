@@ -92,6 +92,23 @@ public sealed class HeroKilledPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_next_death_offers_the_bonus_again()
+    {
+        _scene.Saved.keySkipCount = 1;
+        Kill();
+        PanelProbe.Press(Root, "UseKeySkip");
+        PanelProbe.Press(Root, "Respawn");
+        _scene.Host.RunSeconds(0.5);
+
+        Kill();
+
+        Assert.True(PanelProbe.Shown(Root, "Offers"));
+        Assert.Equal(_scene.GameData.GetText(31), PanelProbe.TextOf(Root, "CollectText"));
+        Assert.Equal("0", PanelProbe.TextOf(Root, "Count"));
+        Assert.Equal(Panel.textColorNotEnoughKeySkip, Panel._useSkipTextCount!.Color);
+    }
+
+    [Fact]
     public void The_skip_key_count_follows_keys_won_while_the_panel_is_up()
     {
         Kill();

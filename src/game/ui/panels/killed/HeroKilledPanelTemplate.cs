@@ -26,7 +26,7 @@ public static class HeroKilledPanelTemplate
         var body = window.Body.Transform;
 
         panel._collectText = UiWidgets.Localized(
-            UiWidgets.Text(body, "CollectText", 0.04f, 0.80f, 0.96f, 1f, 44f, UiPalette.Ink), 31);
+            UiWidgets.Text(body, "CollectText", 0.04f, 0.80f, 0.96f, 1f, 44f, UiPalette.Ink), panel._fallenTextInd);
 
         // The resource list the scene keeps for a later use; nothing fills it.
         panel._collectResCont = UiKit.Stretch(body, "CollectResources", 0.1f, 0.66f, 0.9f, 0.80f).SceneObject;
