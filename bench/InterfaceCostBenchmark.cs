@@ -144,8 +144,8 @@ public static class InterfaceCostBenchmark
             Console.WriteLine($"interface shown:     heads-up display with every counter changing, hero-upgrade panel {(withPanel ? "open" : "closed")}, {_shown.Places} place cards, {_shown.Enemies} enemy health markers");
             Console.WriteLine($"with interface:      {_on}");
             Console.WriteLine($"without interface:   {_off}");
-            double added = _on.MeanMs - _off.MeanMs;
-            Console.WriteLine($"interface adds:      {added:F2} ms per frame (target: within 4 ms), {_on.MeanBytes - _off.MeanBytes:F1} bytes per frame");
+            // The median is the steadier of the two on a busy machine: a stall of another process lands in one round only.
+            Console.WriteLine($"interface adds:      {_on.MedianMs - _off.MedianMs:F2} ms per frame by the medians, {_on.MeanMs - _off.MeanMs:F2} by the means (target: within 4 ms), {_on.MeanBytes - _off.MeanBytes:F1} bytes per frame");
             bool steady = _on.AllocatingFrames <= _off.AllocatingFrames && _on.MeanBytes <= _off.MeanBytes;
             Console.WriteLine(steady ? "steady interface frame: no allocation" : "steady interface frame: ALLOCATES");
             return steady ? 0 : 1;
@@ -172,14 +172,17 @@ public static class InterfaceCostBenchmark
         public double MeanMs => _ms / Frames;
         public double MeanBytes => (double)_bytes / Frames;
 
-        double Median()
+        public double MedianMs
         {
-            var sorted = _times.Order().ToList();
-            return sorted[sorted.Count / 2];
+            get
+            {
+                var sorted = _times.Order().ToList();
+                return sorted[sorted.Count / 2];
+            }
         }
 
         public override string ToString() =>
-            $"{MeanMs:F2} ms per frame (median {Median():F2}, {1000.0 / MeanMs:F0} frames per second over {Frames}), {MeanBytes:F1} bytes allocated per frame, {AllocatingFrames} frames allocated anything";
+            $"{MeanMs:F2} ms per frame (median {MedianMs:F2}, {1000.0 / MeanMs:F0} frames per second over {Frames}), {MeanBytes:F1} bytes allocated per frame, {AllocatingFrames} frames allocated anything";
     }
 }
 
