@@ -78,17 +78,24 @@ public sealed class PlaceCardTests
         AssertOverItsTarget(card);
         Assert.True(Vector2.Distance(before, card.GizmoBasic.SkinContRectTransform.ScreenPivot) > 5f, "the card did not move with the camera");
 
-        // The tap goes through the card's button to the farm's panel.
-        card.SceneObject.GetComponentInChildren<UiButton>()!.Click();
+        // The pointer over the card lights it; a tap on it opens the farm's panel through the hub.
+        var frame = Named<UiImage>(card, "Frame");
+        var glow = Named<UiImage>(card, "Glow");
+        var at = frame.RectTransform.ScreenRect.Center;
+        var pointer = new Tallowfen.Tests.Platform.UI.PointerScript(scene.Host);
+        Assert.Equal(0f, glow.Color.A);
+        pointer.Press(at);
+        scene.Host.Frame();
+        Assert.True(glow.Color.A > 0.5f, "a pressed card does not light");
+        pointer.Release(at);
         Assert.Contains(scene.Log.Entries, e => e.Text == "PressedMe Farm0");
         Assert.Contains(scene.Log.Entries, e => e.Text == "Farm0");
-        if (UIControl.Instance!._upgradePanel is { } panel)
-        {
-            Assert.True(panel.isShow);
-            Assert.Equal(Farms.Farm0, panel.shownFarm);
-            panel.PressedCloze();
-            scene.Host.RunSeconds(1);
-        }
+        var panel = UIControl.Instance!._upgradePanel!;
+        Assert.True(panel.isShow);
+        Assert.Equal(Farms.Farm0, panel.shownFarm);
+        Assert.False(scene.Location.IsControlHero);
+        panel.PressedCloze();
+        Assert.True(scene.Host.RunUntil(() => scene.Location.IsControlHero, 3));
 
         scene.Teleport(scene.Layout.HeroSpawnZone0.Position);
         scene.Host.Frame();
