@@ -27,6 +27,7 @@ internal static class AssistantHunterPanelTemplate
 
         view._upgradeItemList = UpgradeViewTemplate.Lines(skin.Transform, TopHeight + UpgradeLayout.Gap,
             new UpgradeViewTemplate.LineKind(UpgradeDataType.AssisatntHunter_AttackPower, 14));
+        view._bodyHeight = TopHeight + UpgradeLayout.Gap + UpgradeLayout.LineSize.Y + UpgradeLayout.Gap;
         return view;
     }
 }

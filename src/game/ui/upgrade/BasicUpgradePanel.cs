@@ -12,6 +12,8 @@ public abstract class BasicUpgradePanel : Component
     public SceneObject? _skinGO;
     bool _isActive;
     public UpgradePanel? _upgradePanel;
+    /// <summary>How tall the window's body is while this view shows (canvas units): the window fits its view.</summary>
+    public float _bodyHeight = UpgradeLayout.BodySize.Y;
 
     public bool isActive => _isActive;
     public UpgradePanel? upgradePanel => _upgradePanel;

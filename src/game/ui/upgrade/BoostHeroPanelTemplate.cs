@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
@@ -34,7 +35,12 @@ internal static class BoostHeroPanelTemplate
         view._maxLevelSkin = Picture(strip, "MaxSkin", 24f);
         view._nextSkin = Picture(strip, "NextSkin", 290f);
         // The arrow belongs to the way to the next look and goes with it.
-        var arrow = UpgradeLayout.Picture(view._nextSkin.Transform, "Arrow", -78f, 60f, 64f, 60f, UiSprites.Arrow);
+        var arrow = UpgradeLayout.Picture(view._nextSkin.Transform, "Arrow", -78f, 58f, 64f, 64f, UiSprites.Arrow);
+        // The picture points down; turned about its middle it points from this look to the next.
+        var arrowRect = arrow.GetComponent<RectTransform>()!;
+        arrowRect.Pivot = new Vector2(0.5f, 0.5f);
+        arrowRect.AnchoredPosition += new Vector2(32f, -32f);
+        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI * 0.5f);
         arrow.Color = UiPalette.Bronze;
 
         view._caption = UpgradeViewTemplate.Text(strip.Transform, "Caption", TextLeft, 16f, TextWidth, 50f, 40f, UiPalette.Ink, TextAlignment.MiddleLeft);
@@ -50,6 +56,7 @@ internal static class BoostHeroPanelTemplate
         view._slider_Text = sliderText;
 
         view._upgradeItemList = UpgradeViewTemplate.Lines(skin.Transform, StripHeight + UpgradeLayout.Gap, Kinds);
+        view._bodyHeight = StripHeight + UpgradeLayout.Gap + UpgradeLayout.LinesHeight((Kinds.Length + 1) / 2) + UpgradeLayout.Gap;
         return view;
     }
 

@@ -9,17 +9,19 @@ namespace Tallowfen.Game;
 internal static class CrystalMinePanelTemplate
 {
     const float Right = 520f;
+    const float Height = 560f;
 
     public static CrystalMinePanel Build(Transform body, UpgradePanel panel)
     {
         var (view, skin) = UpgradeViewTemplate.Build<CrystalMinePanel>(body, panel);
-        var size = UpgradeLayout.BodySize;
+        var size = UpgradeLayout.BodySize with { Y = Height };
+        view._bodyHeight = Height;
 
         var left = UpgradeLayout.Box(skin.Transform, "Mine", 0f, 0f, Right - UpgradeLayout.Gap, size.Y);
         UiWidgets.Frame(left, UiSprites.Inset, Color.White, border: 22f);
-        UpgradeLayout.Picture(left.Transform, "Picture", 74f, 40f, 360f, 360f, UiSprites.Place(LocationInteractivePointType.CrystalMine));
-        UpgradeLayout.Picture(left.Transform, "Diamond", 110f, 460f, 120f, 120f, UiSprites.Resource(Resources.Diamond));
-        var prize = UpgradeViewTemplate.Text(left.Transform, "Prize", 240f, 460f, 220f, 120f, 72f, UiPalette.Gold, TextAlignment.MiddleLeft);
+        UpgradeLayout.Picture(left.Transform, "Picture", 94f, 30f, 320f, 320f, UiSprites.Place(LocationInteractivePointType.CrystalMine));
+        UpgradeLayout.Picture(left.Transform, "Diamond", 110f, 390f, 120f, 120f, UiSprites.Resource(Resources.Diamond));
+        var prize = UpgradeViewTemplate.Text(left.Transform, "Prize", 240f, 390f, 220f, 120f, 72f, UiPalette.Gold, TextAlignment.MiddleLeft);
         prize.Outline = true;
         prize.Wrap = false;
         view.prizeAmountText = prize;
@@ -27,7 +29,7 @@ internal static class CrystalMinePanelTemplate
         var state = UpgradeLayout.Box(skin.Transform, "State", Right, 0f, size.X - Right, size.Y);
         UiWidgets.Frame(state, UiSprites.Inset, Color.White, border: 22f);
         float width = size.X - Right;
-        var bar = UpgradeLayout.Box(state.Transform, "Progress", 60f, 180f, width - 120f, 96f);
+        var bar = UpgradeLayout.Box(state.Transform, "Progress", 60f, 140f, width - 120f, 96f);
         view.ressourceSlider = UiWidgets.Bar(bar.Transform, "Bar", 0f, 0f, 1f, 1f, UiPalette.Fen);
         var time = UiWidgets.Text(bar.Transform, "Time", 0f, 0f, 1f, 1f, 48f, UiPalette.Wax);
         time.Outline = true;
@@ -43,7 +45,7 @@ internal static class CrystalMinePanelTemplate
     // The three buttons share one place: the mine's state shows exactly one of them.
     static SceneObject StateButton(RectTransform state, string name, string face, Action onClick, out UiText? label)
     {
-        var cont = UpgradeLayout.Box(state.Transform, name, (state.SizeDelta.X - 520f) * 0.5f, 380f, 520f, 130f, active: false);
+        var cont = UpgradeLayout.Box(state.Transform, name, (state.SizeDelta.X - 520f) * 0.5f, 320f, 520f, 130f, active: false);
         UiWidgets.Button(cont.Transform, "Button", 0.5f, 0.5f, new Vector2(520f, 130f), Vector2.Zero, face, 48f, onClick, out var text);
         text.Wrap = false;
         label = text;

@@ -8,6 +8,8 @@ namespace Tallowfen.Game;
 /// <summary>The porter-base view: the offer to open the base with its diamond price, or once open its porters' line.</summary>
 internal static class PorterBasePanelTemplate
 {
+    const float OpenNoteHeight = 240f;
+
     public static PorterBasePanel Build(Transform body, UpgradePanel panel)
     {
         var (view, skin) = UpgradeViewTemplate.Build<PorterBasePanel>(body, panel);
@@ -24,13 +26,14 @@ internal static class PorterBasePanelTemplate
 
         var open = UpgradeLayout.Box(skin.Transform, "Open", 0f, 0f, width, UpgradeLayout.BodySize.Y);
         view._panelCont = open.SceneObject;
-        var openNote = UpgradeLayout.Box(open.Transform, "About", 0f, 0f, width, 240f);
+        var openNote = UpgradeLayout.Box(open.Transform, "About", 0f, 0f, width, OpenNoteHeight);
         UiWidgets.Frame(openNote, UiSprites.Inset, Color.White, border: 22f);
         PlaceIcon(openNote, LocationInteractivePointType.PorterBase0, 190f);
-        view._openNoteText = UpgradeViewTemplate.Text(openNote.Transform, "Note", 260f, 20f, width - 300f, 200f, 38f, UiPalette.InkSoft,
-            TextAlignment.MiddleLeft);
-        view._recoveryItem = UpgradeItemTemplate.Build(open.Transform, (width - UpgradeLayout.LineSize.X) * 0.5f, 260f,
+        view._openNoteText = UpgradeViewTemplate.Text(openNote.Transform, "Note", 260f, 20f, width - 300f, OpenNoteHeight - 40f, 38f,
+            UiPalette.InkSoft, TextAlignment.MiddleLeft);
+        view._recoveryItem = UpgradeItemTemplate.Build(open.Transform, (width - UpgradeLayout.LineSize.X) * 0.5f, OpenNoteHeight + 20f,
             UpgradeDataType.Porter_RecoveryRate_0, 26, false);
+        view._bodyHeight = OpenNoteHeight + 20f + UpgradeLayout.LineSize.Y + UpgradeLayout.Gap;
         return view;
     }
 

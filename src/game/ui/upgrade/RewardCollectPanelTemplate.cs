@@ -15,22 +15,22 @@ public static class RewardCollectPanelTemplate
     {
         var panel = root.AddComponent<RewardCollectPanel>();
         // No close button: collecting is the way out.
-        var window = PanelWindow.Build(root, new Vector2(900f, 660f), null);
+        var window = PanelWindow.Build(root, new Vector2(900f, 700f), null);
         panel._headerText = window.Header;
         var body = window.Body.Transform;
 
-        var icon = UiKit.At(body, "Reward", 0.5f, 1f, new Vector2(220f), new Vector2(0f, -130f));
+        var icon = UiKit.At(body, "Reward", 0.5f, 1f, new Vector2(220f), new Vector2(0f, -120f));
         panel._resourceImage = icon.SceneObject.AddComponent<UiImage>();
         panel._resourceImage.PreserveAspect = true;
         panel._resourceImage.RaycastTarget = false;
         panel._pointForStartAddResAnim = icon;
 
-        var amount = UiKit.Label(UiKit.At(body, "Amount", 0.5f, 1f, new Vector2(600f, 100f), new Vector2(0f, -300f)), 80f, UiPalette.Gold);
+        var amount = UiKit.Label(UiKit.At(body, "Amount", 0.5f, 1f, new Vector2(600f, 100f), new Vector2(0f, -285f)), 80f, UiPalette.Gold);
         amount.Outline = true;
         amount.Wrap = false;
         panel._resCoountText = amount;
 
-        UiWidgets.Button(body, "Collect", 0.5f, 0f, new Vector2(440f, 120f), new Vector2(0f, 90f), UiSprites.ButtonGreen, 48f,
+        UiWidgets.Button(body, "Collect", 0.5f, 0f, new Vector2(440f, 120f), new Vector2(0f, 80f), UiSprites.ButtonGreen, 48f,
             panel.PressedCollect, out var collect);
         collect.Wrap = false;
         panel._collectText = collect;

@@ -23,6 +23,7 @@ internal static class UpgradeHeroPanelTemplate
     {
         var (view, skin) = UpgradeViewTemplate.Build<UpgradeHeroPanel>(body, panel);
         view._upgradeItemList = UpgradeViewTemplate.Lines(skin.Transform, 0f, Kinds);
+        view._bodyHeight = UpgradeLayout.LinesHeight((Kinds.Length + 1) / 2) + UpgradeLayout.Gap;
         return view;
     }
 }

@@ -16,6 +16,12 @@ internal static class UpgradeLayout
 
     public const float Gap = 12f;
 
+    /// <summary>The window whose body is <paramref name="bodyHeight"/> tall.</summary>
+    public static Vector2 WindowFor(float bodyHeight) => new(WindowSize.X, WindowSize.Y - BodySize.Y + bodyHeight);
+
+    /// <summary>The height of <paramref name="rows"/> rows of lines.</summary>
+    public static float LinesHeight(int rows) => rows * LineSize.Y + (rows - 1) * Gap * 0.5f;
+
     /// <summary>One upgrade line; two side by side fill the body's width.</summary>
     public static readonly Vector2 LineSize = new((1420f - Gap) * 0.5f, 140f);
 

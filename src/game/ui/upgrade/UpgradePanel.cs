@@ -12,6 +12,8 @@ public sealed class UpgradePanel : ModalPanel
     public enum PanelType { UpgradeHero = 0, Farm = 1, AssistantHunter = 2, PorterBase = 3, BoostHero = 4, CrystalMine = 5 }
 
     public UiText? _headerText;
+    /// <summary>The window, made as tall as the shown view needs.</summary>
+    public RectTransform? _window;
     /// <summary>The views, indexed by <see cref="PanelType"/>.</summary>
     public BasicUpgradePanel[] _panelList = new BasicUpgradePanel[6];
     PanelType _panelType;
@@ -65,6 +67,7 @@ public sealed class UpgradePanel : ModalPanel
         HideAll();
         var view = _panelList[(int)_panelType];
         if (view == null) return;
+        if (_window != null) _window.SizeDelta = UpgradeLayout.WindowFor(view._bodyHeight);
         view.ShowSkin();
         switch (view)
         {

@@ -14,6 +14,7 @@ public static class UpgradePanelTemplate
         var panel = root.AddComponent<UpgradePanel>();
         var window = PanelWindow.Build(root, UpgradeLayout.WindowSize, panel.PressedCloze);
         panel._headerText = window.Header;
+        panel._window = window.Window;
         var body = window.Body.Transform;
         panel._panelList[(int)UpgradePanel.PanelType.UpgradeHero] = UpgradeHeroPanelTemplate.Build(body, panel);
         panel._panelList[(int)UpgradePanel.PanelType.Farm] = FarmPanelTemplate.Build(body, panel);
