@@ -78,7 +78,7 @@ public static class Places
     {
         var pic = new Picture(128, 128);
         var pad = Ellipse(new(64, 100), new(54, 18));
-        var beam = Polygon(new(40, 98), new(88, 98), new(80, 6), new(48, 6));
+        var beam = Polygon(new(34, 98), new(94, 98), new(82, 4), new(46, 4));
         Shadow(pic, pad);
         Solid(pic, pad, Down(Ink.Hex(0xC0B8AC), Ink.Hex(0x6A6058), 82, 118), 6f, 0.3f);
         pic.Fill(Ellipse(new(64, 98), new(38, 11)), Ink.Hex(0x3A2E26));
@@ -86,14 +86,16 @@ public static class Places
         {
             float d = beam(p);
             if (d > 10f) return default;
-            float across = 1f - MathF.Abs(p.X - 64f) / (24f - (98f - p.Y) * 0.09f);
+            float across = 1f - MathF.Abs(p.X - 64f) / (30f - (98f - p.Y) * 0.12f);
             float up = Math.Clamp((p.Y - 4f) / 94f, 0f, 1f);
-            float a = Math.Clamp(across, 0f, 1f) * (0.35f + 0.6f * up) * pic.Cover(d);
-            return Ink.Mix(Ink.White, Ink.Soul, 1f - across) with { W = a };
+            float a = Math.Clamp(across * 1.6f, 0f, 1f) * (0.45f + 0.5f * up) * pic.Cover(d);
+            return Ink.Mix(Ink.White, Ink.Fen.Shade(1.1f), 1f - across) with { W = a };
         });
         pic.Glow(Ellipse(new(64, 98), new(30, 8)), 10f, Ink.Soul.Alpha(0.8f));
-        foreach (var (x, y, r) in new[] { (50f, 40f, 5f), (76f, 58f, 4f), (60f, 22f, 3.5f) })
-            Treasures.DrawStar(pic, new(x, y), r * 2.6f);
+        // A load rising in the beam, bound for the base.
+        var crate = Box(new(64, 44), new(15, 14), 2f).Turn(new(64, 44), 0.15f);
+        Solid(pic, crate, Down(Ink.Hex(0xE0B070), Ink.Hex(0x8A5A2E), 30, 58), 4f, 0.3f, 3f);
+        pic.Fill(Union(Segment(new Vector2(52, 36), new Vector2(76, 52), 1.5f), Segment(new Vector2(50, 44), new Vector2(78, 44), 1.2f)).Turn(new(64, 44), 0.15f), Ink.Hex(0x5A361C, 0.8f));
         return pic;
     }
 
