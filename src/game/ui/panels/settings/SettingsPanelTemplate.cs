@@ -79,12 +79,15 @@ public static class SettingsPanelTemplate
 
     static UiSlider Volume(Transform row, Action<float> onChange)
     {
-        var fill = UiWidgets.Bar(row, "Volume", 0.6f, 0.3f, 1f, 0.7f, UiPalette.Gold);
+        var fill = UiWidgets.Bar(row, "Volume", 0.6f, 0.32f, 0.97f, 0.68f, UiPalette.Gold);
         var back = fill.Transform.Parent!.SceneObject;
         back.GetComponent<UiImage>()!.RaycastTarget = true; // the whole trough takes the press and the drag
         var slider = back.AddComponent<UiSlider>();
         slider.Fill = fill;
         slider.OnValueChanged = onChange;
+        var knob = UiKit.At(back.Transform, "Knob", 0f, 0.5f, new Vector2(60f));
+        UiKit.Paint(knob, Color.White, 30f).Sprite = UiSprites.ButtonRound;
+        knob.SceneObject.AddComponent<VolumeKnob>().slider = slider;
         return slider;
     }
 
