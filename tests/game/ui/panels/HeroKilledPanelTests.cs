@@ -55,6 +55,7 @@ public sealed class HeroKilledPanelTests : IDisposable
 
         _events.Clear();
         PanelProbe.Press(Root, "Respawn");
+        Panel.PressedRespawn(); // a second press while it fades out
         _scene.Host.RunSeconds(0.5);
 
         Assert.Equal(["HERO_HEALTH_CHANCHED held", "HERO_RESPAWN held", "CONTROL_TO_HERO hero"], _events);
