@@ -35,8 +35,8 @@ public static class HintCard
         var toTarget = Vector2.Normalize(targetCentre - cardCentre);
         var arrowRest = targetCentre - toTarget * (targetSize * 0.5f + ArrowSize * 0.6f);
         var arrow = UiWidgets.Icon(root.Transform, "Arrow", anchor.X, anchor.Y, ArrowSize, arrowRest, UiSprites.Arrow);
-        // The picture points down; turn it towards the target.
-        float turn = MathF.Atan2(toTarget.Y, toTarget.X) + MathF.PI * 0.5f;
+        // The picture points right; turn it towards the target.
+        float turn = MathF.Atan2(toTarget.Y, toTarget.X);
         arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn);
 
         var arrowRect = arrow.RectTransform;
