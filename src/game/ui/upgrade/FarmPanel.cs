@@ -20,9 +20,6 @@ public sealed class FarmPanel : BasicUpgradePanel
     public UiText? _harvestText;
     public UiButton? _harvestButton;
 
-    // The stock text is written again only when what it shows may have changed (hundredths, capacity).
-    long _shownStock = -1;
-    float _shownCapacity = -1f;
 
     public Farms farm => _farm;
 
@@ -44,7 +41,6 @@ public sealed class FarmPanel : BasicUpgradePanel
         _recoveryItem?.SetUpgradeDataType(gameData.FarmUpgradeDataRecoveryRate(farm));
         _capacityItem?.Init(null, null);
         _recoveryItem?.Init(null, null);
-        _shownStock = -1;
         ShowStock();
     }
 
@@ -60,12 +56,13 @@ public sealed class FarmPanel : BasicUpgradePanel
         float stock = gameData.ResourceCountToHarvest(_farm);
         float capacity = gameData.CurrFarmCapacity(_farm);
         if (ressourceSlider != null) ressourceSlider.FillAmount = capacity > 0f ? Math.Clamp(stock / capacity, 0f, 1f) : 0f;
-        long key = (long)(stock * 100f);
-        if (key == _shownStock && capacity == _shownCapacity) return;
-        _shownStock = key;
-        _shownCapacity = capacity;
-        if (ressourceSliderText != null)
-            ressourceSliderText.Text = ValueConvertor.DigitToString(stock) + "/" + ValueConvertor.DigitToString(capacity);
+        if (ressourceSliderText == null) return;
+        // Written every frame while the crop grows, so without making a string.
+        Span<char> text = stackalloc char[2 * ValueConvertor.MaxDigitChars + 1];
+        int length = ValueConvertor.DigitToString(stock, text);
+        text[length++] = '/';
+        length += ValueConvertor.DigitToString(capacity, text[length..]);
+        ressourceSliderText.SetText(text[..length]);
     }
 
     /// <summary>The harvest button: what is ripe flies into its counter and the farm grows again from nothing.</summary>

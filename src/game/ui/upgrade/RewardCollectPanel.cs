@@ -32,6 +32,12 @@ public sealed class RewardCollectPanel : ModalPanel
         if (_collectText != null) _collectText.Text = UpgradeText.Get(UpgradeText.Collect);
     }
 
+    /// <summary>Writes the panel again (a language change while open).</summary>
+    public void Refill()
+    {
+        if (_isShow) Fill();
+    }
+
     /// <summary>The collect button.</summary>
     public void PressedCollect()
     {

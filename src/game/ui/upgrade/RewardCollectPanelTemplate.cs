@@ -17,6 +17,7 @@ public static class RewardCollectPanelTemplate
         // No close button: collecting is the way out.
         var window = PanelWindow.Build(root, new Vector2(900f, 700f), null);
         panel._headerText = window.Header;
+        root.AddComponent<RefillOnLanguageChange>().refill = panel.Refill;
         var body = window.Body.Transform;
 
         var icon = UiKit.At(body, "Reward", 0.5f, 1f, new Vector2(220f), new Vector2(0f, -120f));

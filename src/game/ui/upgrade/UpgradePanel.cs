@@ -79,6 +79,12 @@ public sealed class UpgradePanel : ModalPanel
 
     protected override void OnClosed() => HideAll();
 
+    /// <summary>Writes the shown view again (a language change while open).</summary>
+    public void Refill()
+    {
+        if (_isShow) Fill();
+    }
+
     void HideAll()
     {
         foreach (var view in _panelList) view?.HideSkin();

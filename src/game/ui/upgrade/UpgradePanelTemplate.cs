@@ -15,6 +15,7 @@ public static class UpgradePanelTemplate
         var window = PanelWindow.Build(root, UpgradeLayout.WindowSize, panel.PressedCloze);
         panel._headerText = window.Header;
         panel._window = window.Window;
+        root.AddComponent<RefillOnLanguageChange>().refill = panel.Refill;
         var body = window.Body.Transform;
         panel._panelList[(int)UpgradePanel.PanelType.UpgradeHero] = UpgradeHeroPanelTemplate.Build(body, panel);
         panel._panelList[(int)UpgradePanel.PanelType.Farm] = FarmPanelTemplate.Build(body, panel);

@@ -195,6 +195,23 @@ public sealed class UpgradePanelTests
         Assert.True(scene.Location.IsControlHero);
     }
 
+    [Fact]
+    public void A_language_change_while_open_rewrites_the_view_in_the_new_language()
+    {
+        using var scene = OpenHero(saved => saved.upgradeDataLevel[(int)UpgradeDataType.Hero_Bag] = 3);
+        var gameData = scene.GameData;
+        var bag = Skin(UpgradeDataType.Hero_Bag);
+        int levels = gameData.UpgradeDataList(UpgradeDataType.Hero_Bag).DataCount;
+
+        gameData.SetLanguage(Languages.DE);
+
+        Assert.Equal(gameData.GetText(11), Panel.headerText!.Text);
+        Assert.Equal(gameData.GetText(5), bag._headerText!.Text);
+        Assert.Equal(gameData.GetText(10) + ": 4/" + levels, bag._levelInd!.Text);
+        Assert.Equal("Stufe: 4/" + levels, bag._levelInd.Text);
+        Assert.Equal(1, scene.Location.ControlTypeCounter);
+    }
+
     [Theory]
     [InlineData(1.25f, "25%")]
     [InlineData(1f, "0%")]
