@@ -54,23 +54,23 @@ public static class Frames
     {
         var pic = new Picture(128, 128);
         var outer = Inset(pic, 0.5f, 11f);
-        var inner = Inset(pic, 21f, 4f);
+        var inner = Inset(pic, 19f, 4f);
         var wood = Subtract(outer, inner);
 
-        pic.Fill(Inset(pic, 20f, 5f), p => Sheet(pic, p, 21f, Border, Ink.Parchment, Ink.ParchmentDark.Shade(0.86f)));
+        pic.Fill(Inset(pic, 18f, 5f), p => Sheet(pic, p, 19f, Border, Ink.Parchment, Ink.ParchmentDark.Shade(0.86f)));
         // The frame's shadow on the sheet, gone before the stretched middle begins.
         pic.Glow(Subtract(Inset(pic, -4f, 11f), inner.Grow(0f)), 8f, Ink.WoodDark.Alpha(0.45f), inside: 0f);
         pic.Fill(outer.Shell(0.8f), Ink.Outline);
         pic.Body(wood, p => FrameWood(pic, p, 7), 7f, gloss: 0.18f);
         // A carved groove round the frame, its far lip catching the light.
-        pic.Fill(Inset(pic, 9f, 7f).Shell(0.7f), Ink.Black.Alpha(0.55f));
-        pic.Fill(Inset(pic, 10.2f, 6f).Shell(0.5f), Ink.Gold.Alpha(0.16f));
+        pic.Fill(Inset(pic, 8.5f, 7f).Shell(0.7f), Ink.Black.Alpha(0.55f));
+        pic.Fill(Inset(pic, 9.7f, 6f).Shell(0.5f), Ink.Gold.Alpha(0.16f));
         // A bronze bead where wood meets parchment.
-        pic.Body(Subtract(Inset(pic, 18.5f, 6f), inner.Grow(-0.5f)), Ink.Bronze, 1.6f, gloss: 0.6f);
+        pic.Body(Subtract(Inset(pic, 16.5f, 6f), inner.Grow(-0.5f)), Ink.Bronze, 1.6f, gloss: 0.6f);
         pic.Fill(inner.Shell(0.5f), Ink.Outline.Alpha(0.7f));
-        float s = 12.5f;
+        float s = 11.5f;
         foreach (var c in new[] { new Vector2(s, s), new Vector2(128 - s, s), new Vector2(s, 128 - s), new Vector2(128 - s, 128 - s) })
-            Stud(pic, c, 8.5f);
+            Stud(pic, c, 8f);
         return pic;
     }
 

@@ -16,6 +16,11 @@ public sealed class PanelWindow
     public const float ShowSeconds = 0.28f;
     public const float HideSeconds = 0.18f;
     public const float HeaderHeight = 110f;
+    /// <summary>
+    /// The window's carved frame is drawn wider than other frames, so a big panel has a frame to match; its wood
+    /// still ends inside the frame border the header and body are inset by.
+    /// </summary>
+    const float WindowBorder = 40f;
 
     PanelWindow(SceneObject skin, RectTransform window, RectTransform body, UiText header, UiButton close, UiGroup group)
     {
@@ -51,7 +56,7 @@ public sealed class PanelWindow
         UiKit.Paint(UiKit.Stretch(skin.Transform, "Backdrop", 0f, 0f, 1f, 1f), UiPalette.Backdrop, takesPointer: true);
 
         var window = UiKit.At(skin.Transform, "Window", 0.5f, 0.5f, size);
-        UiWidgets.Frame(window, UiSprites.Panel, Platform.Rendering.Color.White, takesPointer: true);
+        UiWidgets.Frame(window, UiSprites.Panel, Platform.Rendering.Color.White, takesPointer: true, border: WindowBorder);
 
         var headerBand = UiKit.Stretch(window.Transform, "HeaderBand", 0f, 1f, 1f, 1f);
         headerBand.Pivot = new Vector2(0.5f, 1f);
