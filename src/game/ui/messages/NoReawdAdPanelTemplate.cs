@@ -7,7 +7,7 @@ using Tallowfen.Platform.UI;
 namespace Tallowfen.Game;
 
 /// <summary>
-/// The message panel: a parchment card near the top of the screen that slides down, stays a few seconds, fades
+/// The message panel: a parchment card in the upper screen that slides down, stays a few seconds, fades
 /// and goes. It runs on real time, so it leaves a paused game too, and lets every press through.
 /// </summary>
 public static class NoReawdAdPanelTemplate
@@ -18,8 +18,9 @@ public static class NoReawdAdPanelTemplate
     public const float FadeSeconds = 0.5f;
     public const float Seconds = SlideSeconds + StaySeconds + FadeSeconds;
     public const float FontSize = 40f;
-    static readonly Vector2 Size = new(1240f, 170f);
-    const float Top = -150f;
+    static readonly Vector2 Size = new(1080f, 190f);
+    // Under the level bars and between them and the counters, above the hero.
+    const float Top = -310f;
     const float SlideFrom = 140f;
 
     public static readonly Template Template = new(Name, Build);
