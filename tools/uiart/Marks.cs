@@ -194,20 +194,25 @@ public static class Marks
         return pic;
     }
 
-    /// <summary>A leather sack tied at the neck.</summary>
+    /// <summary>A leather sack tied at the neck, its mouth gathered into a puffed frill above the cord.</summary>
     public static Picture Bag()
     {
         var pic = new Picture(128, 128);
-        var body = Smooth(14f, Ellipse(new(64, 84), new(44, 36)), Polygon(new(44, 44), new(84, 44), new(96, 70), new(32, 70)));
-        var neck = Rect(46, 30, 82, 46, 6f);
-        var top = Polygon(new(40, 12), new(64, 22), new(88, 12), new(86, 34), new(42, 34)).Grow(-2f).Grow(2f);
-        Shadow(pic, Union(body, neck, top));
-        var leather = Down(Ink.Hex(0xC08A50), Ink.Hex(0x6A4222), 20, 120);
-        Solid(pic, top, leather, 6f, 0.2f);
+        var body = Smooth(16f, Ellipse(new(64, 86), new(44, 34)), Polygon(new(48, 46), new(80, 46), new(94, 72), new(34, 72)));
+        var frill = Smooth(4f, Union(Ellipse(new(50, 28), new(12, 14)).Turn(new(50, 28), -0.5f), Ellipse(new(64, 24), new(10, 15)),
+            Ellipse(new(78, 28), new(12, 14)).Turn(new(78, 28), 0.5f)), Rect(50, 30, 78, 44, 4f));
+        Shadow(pic, Union(body, frill));
+        var leather = Down(Ink.Hex(0xC89458), Ink.Hex(0x6A4222), 14, 120);
+        Solid(pic, frill, leather, 7f, 0.25f);
+        pic.Fill(Union(Segment(50, 18, 52, 34, 1.4f), Segment(64, 12, 64, 32, 1.4f), Segment(78, 18, 76, 34, 1.4f)), Ink.Hex(0x5A361C, 0.55f));
         Solid(pic, body, leather, 14f, 0.25f);
-        Solid(pic, Rect(40, 36, 88, 46, 4f), Ink.Bronze, 3f, 0.5f);
-        pic.Fill(Arc(new(64, 86), 22f, 1.6f, -2.2f, -1.1f), Ink.White.Alpha(0.35f));
-        pic.Fill(Segment(64, 50, 64, 60, 2f), Ink.Line.Alpha(0.4f));
+        // The cord round the neck, knotted at the front.
+        var cord = Rect(44, 40, 84, 48, 4f);
+        Solid(pic, cord, Ink.Bronze, 3f, 0.5f, 3f);
+        Solid(pic, Circle(70, 50, 5f), Ink.Bronze, 2.5f, 0.5f, 2.5f);
+        pic.Fill(Union(Taper(new(70, 54), new(66, 68), 2.2f, 1.5f), Taper(new(72, 54), new(78, 66), 2.2f, 1.5f)).Grow(2f), Ink.Outline);
+        pic.Fill(Union(Taper(new(70, 54), new(66, 68), 2.2f, 1.5f), Taper(new(72, 54), new(78, 66), 2.2f, 1.5f)), Ink.Bronze);
+        pic.Fill(Arc(new(64, 88), 24f, 1.8f, -2.3f, -1.0f), Ink.White.Alpha(0.35f));
         return pic;
     }
 }
