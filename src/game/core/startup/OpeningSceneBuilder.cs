@@ -51,6 +51,7 @@ public static class OpeningSceneBuilder
         analytics.AddComponent<FireBaseInit>();
         analytics.AddComponent<FirebaseAnalyticsControl>();
         analytics.AddComponent<FireBaseRemoteConfigControl>();
+        analytics.AddComponent<AnalyticManager>();
         Keep(analytics);
 
         var ads = new SceneObject("AdsManager", active: false);

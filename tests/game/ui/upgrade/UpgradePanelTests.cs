@@ -54,6 +54,26 @@ public sealed class UpgradePanelTests
         Assert.DoesNotContain(scene.Problems, p => p.StartsWith("Fail Upgrade", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_hero_view_opens_then_asks_for_an_interstitial_and_reports_the_opening_each_time_it_is_asked_for()
+    {
+        using var scene = new PlayScene();
+        var services = new SceneObject("Services");
+        services.AddComponent<AdsManager>();
+        services.AddComponent<AnalyticManager>();
+        scene.Log.Clear();
+
+        UIControl.Instance!.ShowHeroUgrade();
+        UIControl.Instance.ShowHeroUgrade();
+
+        var lines = scene.Log.Entries.Select(e => e.Text)
+            .Where(t => t.StartsWith("ShowInterstitial", StringComparison.Ordinal) || t == "OpenUpgradePanel").ToList();
+        Assert.Equal(["ShowInterstitial UpgradePanel", "OpenUpgradePanel", "ShowInterstitial UpgradePanel", "OpenUpgradePanel"],
+            lines.Select(l => l.StartsWith("ShowInterstitial UpgradePanel", StringComparison.Ordinal) ? "ShowInterstitial UpgradePanel" : l));
+        Assert.True(Panel.isShow);
+        Assert.Equal(1, scene.Location.ControlTypeCounter);
+    }
+
     [Theory]
     [InlineData(UpgradeDataType.Hero_AttackWeaponCount, false)]
     [InlineData(UpgradeDataType.ByDiamond_Bonus_Bag, true)]
