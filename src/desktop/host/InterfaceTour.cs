@@ -32,8 +32,10 @@ public sealed class InterfaceTour
     GameLocationControl? _replaced;
     Action? _close;
 
-    /// <param name="settleSeconds">From a panel's opening to its picture (its show animation lasts 0.28 s).</param>
-    public InterfaceTour(IReadOnlyList<InterfaceShot> shots, double settleSeconds = 0.9)
+    /// <param name="settleSeconds">
+    /// From a panel's opening to its picture: past a panel's pop-in (0.28 s), while a passing flash still shows.
+    /// </param>
+    public InterfaceTour(IReadOnlyList<InterfaceShot> shots, double settleSeconds = 0.45)
     {
         _shots = shots;
         _settleSeconds = settleSeconds;
