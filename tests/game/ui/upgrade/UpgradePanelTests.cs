@@ -176,6 +176,27 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
+    public void A_next_level_whose_price_pairs_are_all_empty_costs_nothing_and_is_bought_with_nothing()
+    {
+        const UpgradeDataType speed = UpgradeDataType.Hero_Speed;
+        using var scene = new PlayScene();
+        var free = Row(scene.GameData, speed, 1);
+        (free.ResoueceCount0, free.ResoueceCount1, free.ResoueceCount2) = (0f, 0f, 0f);
+        UIControl.Instance!.ShowHeroUgrade();
+        scene.Host.RunSeconds(0.5);
+        var price = Skin(speed).resourcePriceItem!;
+        Assert.Equal(UpgradePanelItem.SelfState.enoughRes, Line(speed).selfState);
+        Assert.All(Enum.GetValues<Resources>(), r => Assert.False(price.IsShown(r)));
+        Assert.All(Enum.GetValues<Resources>(), r => Assert.Equal(0f, Line(speed).PriceOf(r)));
+
+        Press(speed);
+
+        Assert.Equal(1, scene.GameData.PropertyLevel(speed));
+        Assert.Equal([0d, 0d, 0d, 0d, 0d], Stock(scene.GameData));
+        Assert.DoesNotContain(scene.Problems, p => p.StartsWith("DecResource", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_press_while_the_panel_hides_buys_nothing()
     {
         using var scene = OpenHero(saved => saved.resCount[(int)Resources.Star] = 1000);
