@@ -31,9 +31,17 @@ public sealed class ExchangePanel : ModalPanel
     protected override bool IgnoresShowWhileShown => true;
     protected override bool ClosesOnBackKey => true;
 
-    protected override void OnEnable() => EventManager.StartListeningResourceCount(_onResourceCount);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.StartListeningResourceCount(_onResourceCount);
+    }
 
-    protected override void OnDisable() => EventManager.StopListeningResourceCount(_onResourceCount);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventManager.StopListeningResourceCount(_onResourceCount);
+    }
 
     public void Show() => Open();
 

@@ -43,9 +43,17 @@ public sealed class HeroKilledPanel : ModalPanel
 
     protected override bool IgnoresShowWhileShown => true;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.StartListening(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
+    }
 
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventManager.StopListening(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
+    }
 
     /// <summary>Opens over the fallen hero; <paramref name="onRespawn"/> gets him up when the player presses respawn.</summary>
     public void Show(Action onRespawn)

@@ -31,9 +31,17 @@ public sealed class StatisticPanel : ModalPanel
 
     protected override bool ClosesOnBackKey => true;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    }
 
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    }
 
     public void Show() => Open();
 
