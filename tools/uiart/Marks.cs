@@ -59,7 +59,7 @@ public static class Marks
         return pic;
     }
 
-    /// <summary>A soft round glow, white so each user tints it.</summary>
+    /// <summary>A soft round glow, white so each user tints it; also sliced as a halo round world-marker cards.</summary>
     public static Picture Glow()
     {
         var pic = new Picture(128, 128, 2);
@@ -67,7 +67,8 @@ public static class Marks
         pic.Layer(p =>
         {
             float t = Math.Clamp(Vector2.Distance(p, c) / 63f, 0f, 1f);
-            float a = (1f - t) * (1f - t) * (1f + 2f * t) * (1f - t * 0.3f);
+            // Full enough halfway out that, nine-sliced round a card, its border still shines past the card's edge.
+            float a = (1f - t * t) * (1f - t * t);
             return new Vector4(1f, 1f, 1f, a);
         });
         return pic;
