@@ -31,8 +31,8 @@ internal static class PorterBasePanelTemplate
         PlaceIcon(openNote, LocationInteractivePointType.PorterBase0, 190f);
         view._openNoteText = UpgradeViewTemplate.Text(openNote.Transform, "Note", 260f, 20f, width - 300f, OpenNoteHeight - 40f, 38f,
             UiPalette.InkSoft, TextAlignment.MiddleLeft);
-        view._recoveryItem = UpgradeItemTemplate.Build(open.Transform, (width - UpgradeLayout.LineSize.X) * 0.5f, OpenNoteHeight + 20f,
-            UpgradeDataType.Porter_RecoveryRate_0, 26, false);
+        view._recoveryItem = UpgradeViewTemplate.Lines(open.Transform, OpenNoteHeight + 20f,
+            new UpgradeViewTemplate.LineKind(UpgradeDataType.Porter_RecoveryRate_0, 26))[0];
         view._bodyHeight = OpenNoteHeight + 20f + UpgradeLayout.LineSize.Y + UpgradeLayout.Gap;
         return view;
     }

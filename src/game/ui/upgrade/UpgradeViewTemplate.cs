@@ -19,13 +19,14 @@ internal static class UpgradeViewTemplate
 
     public record struct LineKind(UpgradeDataType Kind, int TitleId, bool ViewInPercent = false);
 
-    /// <summary>Lines in two columns from <paramref name="top"/> down.</summary>
+    /// <summary>Lines in two columns from <paramref name="top"/> down; a lone line in the last row stands in the middle.</summary>
     public static UpgradePanelItem[] Lines(Transform parent, float top, params LineKind[] kinds)
     {
         var lines = new UpgradePanelItem[kinds.Length];
         for (int i = 0; i < kinds.Length; i++)
         {
             var (left, lineTop) = UpgradeLayout.GridCell(i, top);
+            if (i == kinds.Length - 1 && i % 2 == 0) left = (UpgradeLayout.BodySize.X - UpgradeLayout.LineSize.X) * 0.5f;
             lines[i] = UpgradeItemTemplate.Build(parent, left, lineTop, kinds[i].Kind, kinds[i].TitleId, kinds[i].ViewInPercent);
         }
         return lines;
