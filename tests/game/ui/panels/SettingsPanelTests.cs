@@ -1,5 +1,7 @@
 using Tallowfen.Game;
+using System.Numerics;
 using Tallowfen.Platform.UI;
+using Tallowfen.Tests.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
@@ -56,6 +58,30 @@ public sealed class SettingsPanelTests : IDisposable
         _scene.Host.RunSeconds(0.5);
         Assert.False(Panel.isShow);
         Assert.Equal(0, _scene.Location.ControlTypeCounter);
+    }
+
+    static Vector2 At(SceneObject element, float x)
+    {
+        var r = RectTransform.Of(element).ScreenRect;
+        return new Vector2(r.X + x * r.Width, r.Y + 0.5f * r.Height);
+    }
+
+    [Fact]
+    public void The_player_drags_a_volume_bar_and_taps_a_mute_knob_with_the_pointer()
+    {
+        Open();
+        var pointer = new PointerScript(_scene.Host);
+        var bar = Panel.musicSlider!.SceneObject;
+
+        pointer.Drag(At(bar, 0.8f), At(bar, 0.25f), steps: 6);
+        Assert.Equal(0.25f, SoundManager.GetMusicVolume(), 0.02f);
+        Assert.Equal(0.4f, SoundManager.GetSoundVolume()); // the other bar is untouched
+
+        pointer.Tap(At(PanelProbe.Named(PanelProbe.Named(Root, "Sound"), "Mute"), 0.5f));
+        _scene.Host.Frame();
+        Assert.True(SoundManager.isSoundMuted());
+        Assert.True(Panel.sOffGO!.ActiveSelf);
+        Assert.True(Panel.isShow);
     }
 
     [Fact]
