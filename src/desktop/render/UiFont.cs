@@ -35,23 +35,27 @@ public sealed class UiFont : IDisposable
     /// <summary>Where one letter's pictures are in the atlas and where they sit against the pen and the baseline.</summary>
     public readonly struct AtlasGlyph
     {
-        public AtlasGlyph(Rectangle fill, Rectangle outline, Vector2 offset)
+        public AtlasGlyph(Rectangle fill, Vector2 fillOffset, Rectangle outline, Vector2 outlineOffset)
         {
             Fill = fill;
+            FillOffset = fillOffset;
             Outline = outline;
-            Offset = offset;
+            OutlineOffset = outlineOffset;
             Known = true;
         }
 
         /// <summary>A letter of the atlas with nothing to draw (a space).</summary>
-        public static AtlasGlyph Blank => new(default, default, default);
+        public static AtlasGlyph Blank => new(default, default, default, default);
 
-        /// <summary>The letter's cell in the atlas (pixels); the outline's cell has the same size.</summary>
+        /// <summary>The letter's picture in the atlas (pixels), just its ink.</summary>
         public Rectangle Fill { get; }
-        public Rectangle Outline { get; }
 
-        /// <summary>The cell's top-left from the pen on the baseline, in base-size pixels (y down).</summary>
-        public Vector2 Offset { get; }
+        /// <summary>The picture's top-left from the pen on the baseline, in base-size pixels (y down).</summary>
+        public Vector2 FillOffset { get; }
+
+        /// <summary>The outline's picture: the letter's grown by the outline's width on every side.</summary>
+        public Rectangle Outline { get; }
+        public Vector2 OutlineOffset { get; }
 
         public bool IsEmpty => Fill.Width <= 0f;
 
@@ -119,7 +123,7 @@ public sealed class UiFont : IDisposable
 
     sealed class Cell
     {
-        public int Codepoint, Width, Height, Left, Top;
+        public int Codepoint, Width, Height, Left, Top, Radius;
         public byte[] Fill = [], Outline = [];
         public int X, Y;
     }
@@ -145,6 +149,7 @@ public sealed class UiFont : IDisposable
                 var cell = new Cell { Codepoint = g.Value };
                 if (g.Value != ' ' && g.Image.Data != null && g.Image.Width > 0 && g.Image.Height > 0 && g.Image.Format == PixelFormat.UncompressedGrayscale)
                 {
+                    cell.Radius = radius;
                     cell.Width = g.Image.Width + 2 * radius;
                     cell.Height = g.Image.Height + 2 * radius;
                     cell.Left = g.OffsetX - radius;
@@ -221,9 +226,13 @@ public sealed class UiFont : IDisposable
 
     static AtlasGlyph Find(List<Cell> cells, int codepoint) => Entry(cells.First(c => c.Codepoint == codepoint));
 
-    static AtlasGlyph Entry(Cell cell) =>
-        new AtlasGlyph(new Rectangle(cell.X, cell.Y, cell.Width, cell.Height),
+    /// <summary>The letter's ink lies in its cell, the outline's width in from every side.</summary>
+    static AtlasGlyph Entry(Cell cell)
+    {
+        int r = cell.Radius;
+        return new AtlasGlyph(new Rectangle(cell.X + r, cell.Y + r, cell.Width - 2 * r, cell.Height - 2 * r), new Vector2(cell.Left + r, cell.Top + r),
             new Rectangle(cell.X + cell.Width + Gap, cell.Y, cell.Width, cell.Height), new Vector2(cell.Left, cell.Top));
+    }
 
     void Put(int codepoint, AtlasGlyph glyph)
     {
@@ -236,7 +245,11 @@ public sealed class UiFont : IDisposable
     static unsafe UiFont BuiltIn()
     {
         var font = Raylib.GetFontDefault();
-        AtlasGlyph At(int i) => new(font.Recs[i], font.Recs[i], new Vector2(font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY - font.BaseSize * 0.8f));
+        AtlasGlyph At(int i)
+        {
+            var offset = new Vector2(font.Glyphs[i].OffsetX, font.Glyphs[i].OffsetY - font.BaseSize * 0.8f);
+            return new AtlasGlyph(font.Recs[i], offset, font.Recs[i], offset);
+        }
         int question = Raylib.GetGlyphIndex(font, '?');
         var built = new UiFont(font.Texture, font.BaseSize, owned: false, missing: At(question));
         for (int i = 0; i < font.GlyphCount; i++) built.Put(font.Glyphs[i].Value, At(i));

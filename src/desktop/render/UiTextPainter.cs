@@ -95,7 +95,7 @@ public sealed class UiTextPainter
             var atlas = _font.Glyph(g.Codepoint);
             if (atlas.IsEmpty) continue;
             var source = outlines ? atlas.Outline : atlas.Fill;
-            var topLeft = new Vector2(g.X, g.Y) * place.Scale + atlas.Offset * cell + shift;
+            var topLeft = new Vector2(g.X, g.Y) * place.Scale + (outlines ? atlas.OutlineOffset : atlas.FillOffset) * cell + shift;
             var extent = new Vector2(source.Width, source.Height) * cell;
             float u0 = source.X * u, v0 = source.Y * v, u1 = (source.X + source.Width) * u, v1 = (source.Y + source.Height) * v;
             // Raylib's own quad order: top-left, bottom-left, bottom-right, top-right.
