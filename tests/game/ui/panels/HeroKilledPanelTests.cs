@@ -1,4 +1,7 @@
+using System.Numerics;
 using Tallowfen.Game;
+using Tallowfen.Platform.UI;
+using Tallowfen.Tests.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
@@ -54,7 +57,8 @@ public sealed class HeroKilledPanelTests : IDisposable
         Assert.Equal(1, Location.ControlTypeCounter);
 
         _events.Clear();
-        PanelProbe.Press(Root, "Respawn");
+        var respawn = RectTransform.Of(PanelProbe.Named(Root, "Respawn")).ScreenRect;
+        new PointerScript(_scene.Host).Tap(new Vector2(respawn.X + respawn.Width / 2f, respawn.Y + respawn.Height / 2f));
         Panel.PressedRespawn(); // a second press while it fades out
         _scene.Host.RunSeconds(0.5);
 
