@@ -18,9 +18,11 @@ public static class HintCard
 
     /// <summary>
     /// Builds the card on a hint template's root. Card and target are placed from the same corner
-    /// (<paramref name="anchor"/>), as the heads-up display places its pieces.
+    /// (<paramref name="anchor"/>), as the heads-up display places its pieces; the arrow stands beside the target on
+    /// the side <paramref name="arrowSide"/> (a unit direction from the target) and points at it.
     /// </summary>
-    public static RectTransform Build(SceneObject root, Vector2 anchor, Vector2 cardCentre, Vector2 cardSize, Vector2 targetCentre, float targetSize)
+    public static RectTransform Build(SceneObject root, Vector2 anchor, Vector2 cardCentre, Vector2 cardSize, Vector2 targetCentre,
+        float targetSize, Vector2 arrowSide)
     {
         RectTransform.Of(root).FillParent();
         var group = root.AddComponent<UiGroup>();
@@ -32,8 +34,8 @@ public static class HintCard
         var card = UiKit.At(root.Transform, "Card", anchor.X, anchor.Y, cardSize, cardCentre);
         UiWidgets.Frame(card, UiSprites.Card, Platform.Rendering.Color.White);
 
-        var toTarget = Vector2.Normalize(targetCentre - cardCentre);
-        var arrowRest = targetCentre - toTarget * (targetSize * 0.5f + ArrowSize * 0.6f);
+        var toTarget = -arrowSide;
+        var arrowRest = targetCentre + arrowSide * (targetSize * 0.5f + ArrowSize * 0.6f);
         var arrow = UiWidgets.Icon(root.Transform, "Arrow", anchor.X, anchor.Y, ArrowSize, arrowRest, UiSprites.Arrow);
         // The picture points right; turn it towards the target.
         float turn = MathF.Atan2(toTarget.Y, toTarget.X);

@@ -15,7 +15,7 @@ public static class TrainingFirstQuestTemplate
     {
         var target = HudLayout.QuestButtonCentre;
         var cardCentre = new Vector2(target.X + HudLayout.QuestButtonSize.X * 0.5f + 190f + CardSize.X * 0.5f, target.Y);
-        var card = HintCard.Build(root, new Vector2(0f, 1f), cardCentre, CardSize, target, HudLayout.QuestButtonSize.X);
+        var card = HintCard.Build(root, new Vector2(0f, 1f), cardCentre, CardSize, target, HudLayout.QuestButtonSize.X, Vector2.UnitX);
         root.AddComponent<TrainingFirstQuest>()._messageText = HintCard.Line(card, "Message", 0.1f, 0.9f, 42f, title: false);
     }
 }

@@ -30,12 +30,13 @@ public static class GameInterface
         hub._trainingCont = layers.Hints;
         hub._cutSceneUiCont = layers.CutScene;
 
-        // Heads-up display, the interface's effects, the message panel and the two hints.
+        // Heads-up display, the interface's effects, the message panel and the two hints. The damage flash lies
+        // over the world but under the display, so its numbers stay readable while it flares.
+        var effects = root.GetComponent<UiEffectControl>()!;
+        effects._damageEffectControl = DamageFlashTemplate.Template.Instantiate<DamageEffectControl>(layers.Hud);
         var hud = HudTemplate.Template.Instantiate<GuiDataControl>(layers.Hud)!;
         hub.heroBagIndicatorUI = hud.SceneObject.GetComponentInChildren<HeroBagIndicatorUI>(includeInactive: true);
         foreach (var resource in Enum.GetValues<Resources>()) hud.Counter(resource)!._targetForFlyEffectParent = layers.Effects;
-        var effects = root.GetComponent<UiEffectControl>()!;
-        effects._damageEffectControl = DamageFlashTemplate.Template.Instantiate<DamageEffectControl>(layers.Effects);
         effects._bonusExplosionBasicParent = layers.Effects;
         effects._rewardOfferExplosionParent = layers.Effects;
         hub._noReawdAdPanelPrefab = NoReawdAdPanelTemplate.Template;

@@ -19,7 +19,7 @@ public sealed class UiEffectTests : IDisposable
 
     static UiEffectControl Effects => UiEffectControl.Instance!;
     static Transform Layer(string name) => UIControl.Instance!.Transform.Find(name)!;
-    static int Bursts() => Layer("Effects").SceneObject.Transform.ChildCount - 1; // the flash lives there too
+    static int Bursts() => Layer("Effects").ChildCount;
     bool Played(int sound) => SoundManager.Instance!.Sounds.Any(s => s.Name == "S" + sound);
 
     [Fact]
