@@ -229,7 +229,7 @@ public static class Frames
         var pic = new Picture(256, 256, 2);
         var c = pic.Centre;
         pic.Fill(Circle(c, 124f), p => Ink.Black.Alpha(0.35f + 0.25f * Vector2.Distance(p, c) / 124f));
-        pic.Body(Ring(c, 118f, 6f), Ink.White, 3f, gloss: 0.5f);
+        pic.Body(Ring(c, 116f, 8f), Ink.White, 4f, gloss: 0.5f);
         pic.Fill(Ring(c, 106f, 1.2f), Ink.White.Alpha(0.4f));
         for (int i = 0; i < 4; i++)
         {
@@ -237,7 +237,7 @@ public static class Frames
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
             var side = new Vector2(-dir.Y, dir.X);
             var tip = c + dir * 100f;
-            pic.Fill(Polygon(tip, tip - dir * 14f + side * 12f, tip - dir * 14f - side * 12f), Ink.White.Alpha(0.7f));
+            pic.Fill(Polygon(tip, tip - dir * 16f + side * 14f, tip - dir * 16f - side * 14f), Ink.White);
         }
         return pic;
     }

@@ -80,14 +80,18 @@ public static class Upgrades
     }
 
     /// <summary>A zig-zag bolt of beam light.</summary>
-    static Sdf Bolt(Vector2 c, float s, float turn = 0f) =>
-        Polygon(c + new Vector2(0.1f, -0.5f) * s, c + new Vector2(-0.22f, 0.05f) * s, c + new Vector2(0.02f, 0.05f) * s, c + new Vector2(-0.12f, 0.52f) * s,
-            c + new Vector2(0.25f, -0.08f) * s, c + new Vector2(0.02f, -0.08f) * s, c + new Vector2(0.22f, -0.5f) * s).Turn(c, turn);
+    static Sdf Bolt(Vector2 c, float s, float turn = 0f)
+    {
+        // Wider than tall in its strokes, so the bolt reads as a blow, not a crack.
+        Vector2 At(float x, float y) => c + new Vector2(x * 1.45f, y) * s;
+        return Polygon(At(0.1f, -0.5f), At(-0.22f, 0.05f), At(0.02f, 0.05f), At(-0.12f, 0.52f), At(0.25f, -0.08f), At(0.02f, -0.08f), At(0.22f, -0.5f))
+            .Turn(c, turn);
+    }
 
     public static Picture Power()
     {
         var pic = new Picture(128, 128);
-        var bolt = Bolt(new(62, 64), 112f);
+        var bolt = Bolt(new(60, 64), 110f);
         pic.Glow(bolt, 16f, Ink.Soul.Alpha(0.55f));
         Shadow(pic, bolt);
         Solid(pic, bolt, Down(Ink.White, Ink.Hex(0xF0C040), 8, 120), 6f, 0.6f);
