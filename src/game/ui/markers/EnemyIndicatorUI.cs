@@ -99,6 +99,6 @@ public sealed class EnemyIndicatorUI : Component
     {
         _shownValue = _currValue;
         if (hpSlider != null) hpSlider.FillAmount = _currValue;
-        if (hpPercent != null) hpPercent.Text = PercentText.Of(_currValue);
+        hpPercent?.SetPercent(_currValue);
     }
 }

@@ -29,7 +29,7 @@ public static class EnemyIndicatorUITemplate
         var barFrom = 0f;
         var barTo = BarSize.Y / skin.SizeDelta.Y;
         indicator.hpSlider = UiWidgets.Bar(skin.Transform, "Health", 0.04f, barFrom, 0.96f, barTo, UiPalette.Health);
-        indicator.hpPercent = UiWidgets.Text(indicator.hpSlider.RectTransform.Parent!.Transform, "Percent", 0f, 0f, 1f, 1f, 28f, UiPalette.Wax);
+        indicator.hpPercent = UiWidgets.Text(indicator.hpSlider.RectTransform.Parent!.Transform, "Percent", 0f, 0f, 1f, 1f, 30f, UiPalette.Wax);
         indicator.hpPercent.Outline = true;
         indicator.hpPercent.Wrap = false;
 

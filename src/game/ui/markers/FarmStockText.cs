@@ -5,8 +5,8 @@ namespace Tallowfen.Game;
 
 /// <summary>
 /// A farm's stock on a bar: what is ready to harvest over what the farm holds ("12/40"), the fill their share.
-/// The text is written again only when a shown digit can have changed (no amount is shown finer than 0.01),
-/// so a farm growing every frame does not make a new text every frame.
+/// The text is written again only when a shown digit can have changed (no amount is shown finer than 0.01), and
+/// into the label's letters, so a farm growing every frame costs next to nothing.
 /// </summary>
 public static class FarmStockText
 {
@@ -25,6 +25,11 @@ public static class FarmStockText
         if (stockKey == shownStock && capacity == shownCapacity) return;
         shownStock = stockKey;
         shownCapacity = capacity;
-        if (text != null) text.Text = ValueConvertor.DigitToString(stock) + "/" + ValueConvertor.DigitToString(capacity);
+        if (text == null) return;
+        Span<char> chars = stackalloc char[ValueConvertor.MaxDigitChars * 2 + 1];
+        int length = ValueConvertor.DigitToString(stock, chars);
+        chars[length++] = '/';
+        length += ValueConvertor.DigitToString(capacity, chars[length..]);
+        text.SetText(chars[..length]);
     }
 }

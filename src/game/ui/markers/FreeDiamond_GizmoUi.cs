@@ -33,6 +33,8 @@ public sealed class FreeDiamond_GizmoUi : InteractivePointGizmoUI
         bool extracting = data.IsLive() && data!.IsExtractDiamondMine;
         float p = extracting ? data!.DiamondMinePercentLeft() : 0f;
         if (ressourceSlider != null) ressourceSlider.FillAmount = p;
-        if (ressourceSliderText != null) ressourceSliderText.Text = extracting ? PercentText.Of(p) : IdleText;
+        if (ressourceSliderText == null) return;
+        if (extracting) ressourceSliderText.SetPercent(p);
+        else ressourceSliderText.Text = IdleText;
     }
 }

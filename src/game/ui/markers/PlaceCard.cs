@@ -17,8 +17,8 @@ public static class PlaceCard
     public static readonly Vector2 IconOnlySize = new(190f, 190f);
     const float TailSize = 36f;
     const float HeaderHeight = 64f;
-    public const float HeaderFontSize = 30f;
-    public const float InfoFontSize = 30f;
+    public const float HeaderFontSize = 34f;
+    public const float InfoFontSize = 34f;
 
     /// <summary>What a card's template fills in.</summary>
     public sealed record Parts<T>(T Card, SceneObject Skin, UiText? Header, RectTransform Info, UiImage Icon) where T : InteractivePointGizmoUI;

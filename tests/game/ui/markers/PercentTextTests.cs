@@ -17,7 +17,6 @@ public sealed class PercentTextTests
     public void A_share_is_cut_to_four_characters_and_two_get_a_tenth(float fraction, string expected)
     {
         Assert.Equal(expected, PercentText.Of(fraction));
-        Assert.Same(PercentText.Of(fraction), PercentText.Of(fraction));
     }
 
     [Theory]
