@@ -72,11 +72,14 @@ public sealed class UpgradePanelItem : Component
         _upgradeItem.SetUpgradeCount(table.GetUpgradeDataItem(level).Value, next.Value);
 
         foreach (var res in PriceOrder) _resCountDict[res] = 0f;
+        AddPrice(next.Resource0, next.ResoueceCount0);
+        AddPrice(next.Resource1, next.ResoueceCount1);
+        AddPrice(next.Resource2, next.ResoueceCount2);
         var hero = gameData.HeroData;
         bool enough = true;
-        enough &= AddPrice(hero, next.Resource0, next.ResoueceCount0);
-        enough &= AddPrice(hero, next.Resource1, next.ResoueceCount1);
-        enough &= AddPrice(hero, next.Resource2, next.ResoueceCount2);
+        enough &= ShowPrice(hero, next.Resource0, next.ResoueceCount0);
+        enough &= ShowPrice(hero, next.Resource1, next.ResoueceCount1);
+        enough &= ShowPrice(hero, next.Resource2, next.ResoueceCount2);
         _selfState = enough ? SelfState.enoughRes : SelfState.notEnoughRes;
         _upgradeItem.ShowState(_selfState);
     }
@@ -84,13 +87,20 @@ public sealed class UpgradePanelItem : Component
     static readonly Resources[] PriceOrder =
         [Resources.Star, Resources.Diamond, Resources.BottleGreen, Resources.BottleBlue, Resources.BottleYellow];
 
-    // A pair with no amount is no part of the price. True when the hero has this much.
-    bool AddPrice(HeroData hero, Resources res, float count)
+    // A pair with no amount is no part of the price.
+    void AddPrice(Resources res, float count)
+    {
+        if (count != 0f) _resCountDict[res] += count;
+    }
+
+    // A resource named by two pairs is paid for both at once, so the hero must hold their sum (a table with such
+    // a row must not sell the level for nothing). True when the hero has the resource's whole share of the price.
+    bool ShowPrice(HeroData hero, Resources res, float count)
     {
         if (count == 0f) return true;
-        bool enough = hero.EnoughRes(res, count);
-        _upgradeItem!.EnableResource(res, count, enough);
-        _resCountDict[res] += count;
+        float total = _resCountDict[res];
+        bool enough = hero.EnoughRes(res, total);
+        _upgradeItem!.EnableResource(res, total, enough);
         return enough;
     }
 

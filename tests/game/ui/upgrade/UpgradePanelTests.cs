@@ -196,6 +196,28 @@ public sealed class UpgradePanelTests
         Assert.DoesNotContain(scene.Problems, p => p.StartsWith("DecResource", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(100, false)]
+    [InlineData(120, true)]
+    public void A_resource_named_by_two_pairs_of_a_price_must_be_there_for_both(double star, bool buys)
+    {
+        const UpgradeDataType speed = UpgradeDataType.Hero_Speed;
+        using var scene = new PlayScene(saved => saved.resCount[(int)Resources.Star] = star);
+        var row = Row(scene.GameData, speed, 1);
+        (row.Resource0, row.ResoueceCount0, row.Resource1, row.ResoueceCount1, row.ResoueceCount2) =
+            (Resources.Star, 60f, Resources.Star, 60f, 0f);
+        UIControl.Instance!.ShowHeroUgrade();
+        scene.Host.RunSeconds(0.5);
+        Assert.Equal("120", Skin(speed).resourcePriceItem!.AmountText(Resources.Star));
+        Assert.Equal(buys, Skin(speed).resourcePriceItem!.ShowsEnough(Resources.Star));
+
+        Press(speed);
+
+        Assert.Equal(buys ? 1 : 0, scene.GameData.PropertyLevel(speed));
+        Assert.Equal(buys ? 0 : star, scene.GameData.HeroData.GetResCount(Resources.Star));
+        Assert.DoesNotContain(scene.Problems, p => p.StartsWith("DecResource", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void A_press_while_the_panel_hides_buys_nothing()
     {
