@@ -39,6 +39,8 @@ public static class Ink
     /// <summary>The outline every icon is drawn in, so each reads over light and dark ground.</summary>
     public static readonly Vector4 Outline = Hex(0x1A110A);
     public static readonly Vector4 BronzeDark = Hex(0x7A5424);
+    public static readonly Vector4 MossLight = Hex(0xB4F080);
+    public static readonly Vector4 MossDeep = Hex(0x3F8A2A);
     public static readonly Vector4 Crimson = Hex(0xA8202A);
     public static readonly Vector4 Soul = Hex(0xA8F0FF);
 }

@@ -91,21 +91,18 @@ public static class Marks
         return pic;
     }
 
-    public static Picture Plus()
-    {
-        var pic = new Picture(128, 128);
-        var plus = Union(Rect(50, 14, 78, 114, 8f), Rect(14, 50, 114, 78, 8f));
-        Shadow(pic, plus);
-        Solid(pic, plus, Down(Ink.Hex(0xB4F080), Ink.Hex(0x3F8A2A), 14, 114), 9f, 0.45f);
-        return pic;
-    }
+    public static Picture Plus() =>
+        MossMark(Union(Rect(50, 14, 78, 114, 8f), Rect(14, 50, 114, 78, 8f)), 14, 114, 9f);
 
-    public static Picture Check()
+    public static Picture Check() =>
+        MossMark(Union(Segment(20, 66, 50, 96, 11f), Segment(50, 96, 108, 30, 11f)), 20, 108, 8f);
+
+    /// <summary>A mark alone in the moss green of what is ready or can be had.</summary>
+    static Picture MossMark(Sdf shape, float top, float bottom, float bevel)
     {
         var pic = new Picture(128, 128);
-        var check = Union(Segment(20, 66, 50, 96, 11f), Segment(50, 96, 108, 30, 11f));
-        Shadow(pic, check);
-        Solid(pic, check, Down(Ink.Hex(0xB4F080), Ink.Hex(0x3F8A2A), 20, 108), 8f, 0.45f);
+        Shadow(pic, shape);
+        Solid(pic, shape, Down(Ink.MossLight, Ink.MossDeep, top, bottom), bevel, 0.45f);
         return pic;
     }
 

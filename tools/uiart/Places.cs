@@ -132,7 +132,7 @@ public static class Places
         var a = ArrowArc(-2.6f, -0.35f);
         var b = ArrowArc(0.55f, 2.8f);
         Shadow(pic, Union(a, b, Circle(c, 20f)));
-        Solid(pic, a, Down(Ink.Hex(0xB4F080), Ink.Hex(0x3F8A2A), 16, 112), 5f, 0.4f);
+        Solid(pic, a, Down(Ink.MossLight, Ink.MossDeep, 16, 112), 5f, 0.4f);
         Solid(pic, b, Down(Ink.Hex(0x9AD8F8), Ink.Hex(0x2A6898), 16, 112), 5f, 0.4f);
         Solid(pic, Circle(c, 20f), Down(Ink.Hex(0xFFF0A0), Ink.Hex(0xC88A2A), 44, 84), 6f, 0.6f);
         pic.Fill(Star(c, 10f, 4.5f, 5), Ink.Hex(0xA86A1A, 0.8f));

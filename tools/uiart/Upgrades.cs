@@ -34,7 +34,7 @@ public static class Upgrades
         var head = Polygon(tip + forward * 20f, tip + tipDir * 16f, tip - tipDir * 16f);
         var arrow = Union(arc, head);
         Shadow(pic, arrow);
-        Solid(pic, arrow, Down(Ink.Hex(0xB4F080), Ink.Hex(0x3F8A2A), 10, 118), 5f, 0.4f);
+        Solid(pic, arrow, Down(Ink.MossLight, Ink.MossDeep, 10, 118), 5f, 0.4f);
         Heart(pic, new(64, 66), 70f);
         return pic;
     }
