@@ -257,6 +257,34 @@ public sealed class PlaceCardTests
         Assert.Equal(scene.GameData.GetText(29), porterCard._msgText!.Text);
     }
 
+    [Fact]
+    public void A_marker_kept_to_the_line_of_sight_hides_behind_a_wall_and_one_over_the_world_does_not()
+    {
+        using var scene = new PlayScene();
+        scene.Host.RunFrames(5);
+        var camera = scene.Location.cameraControl.MainCamera!;
+        var target = new SceneObject("Lantern");
+        target.Transform.Position = camera.Position + camera.Forward * 8f;
+        target.AddComponent<Tallowfen.Platform.Physics.BoxCollider>().Size = new Vector3(1f);
+        var seeing = PlaceCardTemplates.For(LocationInteractivePointType.BoostHero)!.Instantiate<InteractivePointGizmoUI>(Gizmos.InteractivePointUiIndicatorCont)!;
+        var over = PlaceCardTemplates.For(LocationInteractivePointType.ExchangePanel)!.Instantiate<InteractivePointGizmoUI>(Gizmos.InteractivePointUiIndicatorCont)!;
+        scene.Host.Frame();
+        seeing.GizmoBasic!.ShowMe(false, target);
+        over.GizmoBasic!.ShowMe(true, target);
+        scene.Host.Frame();
+        Assert.True(seeing.GizmoBasic.isSkinContInCamera);
+        Assert.True(over.GizmoBasic.isSkinContInCamera);
+
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = camera.Position + camera.Forward * 4f;
+        wall.AddComponent<Tallowfen.Platform.Physics.BoxCollider>().Size = new Vector3(2f);
+        scene.Host.Frame();
+        Assert.False(seeing.GizmoBasic.isSkinContInCamera);
+        Assert.False(Skin(seeing).ActiveSelf);
+        Assert.True(over.GizmoBasic.isSkinContInCamera);
+        Assert.True(Skin(over).ActiveSelf);
+    }
+
     public static TheoryData<LocationInteractivePointType> InformationOnly =>
     [
         LocationInteractivePointType.HintToZone1, LocationInteractivePointType.HintToZone12, LocationInteractivePointType.PorterBaseCollect0,
