@@ -39,8 +39,9 @@ public static class TextFont
         {
             return TrueTypeReader.Read(File.ReadAllBytes(path));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or OverflowException or ArgumentException)
+        catch (Exception e)
         {
+            // Whatever is wrong with the file, the interface still lays out its texts.
             Log.Error("The interface font could not be read (" + path + "): " + e.Message + "; texts are laid out with fixed letter widths.");
             return FontMetrics.Fixed();
         }

@@ -92,6 +92,38 @@ public sealed class FontMetricsTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_font_with_scrambled_tables_never_stops_layout(int seed)
+    {
+        var bytes = File.ReadAllBytes(TextFont.DefaultPath);
+        var random = new Random(seed);
+        // The table directory, the character map and the kerning pairs: where a wrong number sends the reader astray.
+        (int From, int To)[] regions = [(0, 400), (48896, 48896 + 7056), (639232, 639232 + 16380), (614156, 614156 + 120)];
+        foreach (var (from, to) in regions)
+            for (int i = 0; i < 40; i++) bytes[random.Next(from, to)] = (byte)random.Next(256);
+        var path = Path.Combine(Path.GetTempPath(), "tallowfen-font-" + Guid.NewGuid().ToString("N") + ".ttf");
+        Log.SetSinks(new CapturingSink());
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            var metrics = TextFont.Read(path);
+            var laid = new LaidOutText();
+            TextLayouter.Layout("Жар и воск\nTallowfen", new TextSettings(30f, new(300f, 100f), BestFit: true, MinFontSizeScale: 0.6f), metrics, laid);
+            Assert.Equal(17, laid.Glyphs.Length);
+        }
+        finally
+        {
+            Log.SetSinks(new ConsoleLogSink());
+            File.Delete(path);
+        }
+    }
+
     sealed class CapturingSink : ILogSink
     {
         public readonly List<LogEntry> Lines = new();
