@@ -115,18 +115,20 @@ public sealed class WindowSmokeTest
 
     /// <summary>
     /// How far the picture moved left from <paramref name="before"/> to <paramref name="after"/>: the horizontal
-    /// offset that lines the two up best, leaving out the middle, where the followed hero stays.
+    /// offset that lines the two up best, leaving out the middle, where the followed hero stays, and the edges where
+    /// the heads-up display stands still over the world (bars above, counters right, buttons below).
     /// </summary>
     static int WorldSlide(PngImage before, PngImage after)
     {
         int best = 0;
         double bestDifference = double.MaxValue;
+        int top = after.Height * 18 / 100, bottom = after.Height * 78 / 100, right = after.Width * 78 / 100;
         for (int offset = -240; offset <= 240; offset += 4)
         {
             double sum = 0;
             int n = 0;
-            for (int y = 0; y < after.Height; y += 3)
-                for (int x = Math.Max(0, -offset); x < Math.Min(after.Width, after.Width - offset); x += 3)
+            for (int y = top; y < bottom; y += 3)
+                for (int x = Math.Max(0, -offset); x < Math.Min(right, right - offset); x += 3)
                 {
                     if (Math.Abs(x - after.Width / 2) < 90 && Math.Abs(y - after.Height / 2) < 130) continue;
                     var (r1, g1, b1) = after.Pixel(x, y);
