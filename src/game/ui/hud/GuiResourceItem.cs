@@ -54,7 +54,7 @@ public sealed class GuiResourceItem : Component
     public void Init(Resources resource)
     {
         _resource = resource;
-        if (_resourceImage != null && UIControl.Instance.IsLive()) _resourceImage.Sprite = UIControl.Instance!.RecourceSprite(resource);
+        if (_resourceImage != null) _resourceImage.Sprite = ResourceIcon.Of(resource);
         SetCountAtOnce();
     }
 
@@ -127,7 +127,7 @@ public sealed class GuiResourceItem : Component
             ? location!.RectTransformToScreenPoint(_startRectTransform!)
             : Flat(location!.WorldToScreenPointHeroCamera(_startTransform!));
         var end = location.RectTransformToScreenPoint(_targetForFlyEffect);
-        var sprite = UIControl.Instance.IsLive() ? UIControl.Instance!.RecourceSprite(_resource) : UiSprites.Resource(_resource);
+        var sprite = ResourceIcon.Of(_resource);
         float spread = SpreadPerIcon * n;
         for (int k = 1; k <= n; k++)
         {

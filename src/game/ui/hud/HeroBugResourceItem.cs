@@ -15,8 +15,7 @@ public sealed class HeroBugResourceItem : Component
     public void Init(Resources resource)
     {
         _resource = resource;
-        if (_resourceImage != null)
-            _resourceImage.Sprite = UIControl.Instance.IsLive() ? UIControl.Instance!.RecourceSprite(resource) : UiSprites.Resource(resource);
+        if (_resourceImage != null) _resourceImage.Sprite = ResourceIcon.Of(resource);
     }
 
     public void SetCount(float count)
