@@ -69,7 +69,7 @@ public sealed class GizmoBasic : Component
             skinContRectTransform.AnchoredPosition = local;
     }
 
-    // The hub's rectangle is the whole canvas; a marker shown outside the game's hub places itself on its own canvas.
+    // The hub's rectangle is the whole canvas; while the hub has none, the marker's own canvas is the same rectangle.
     RectTransform? HubRect() =>
         UIControl.Instance?.selfRectTransform ?? skinContRectTransform?.Canvas?.RectTransform;
 

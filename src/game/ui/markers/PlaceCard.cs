@@ -21,7 +21,7 @@ public static class PlaceCard
     public const float InfoFontSize = 34f;
 
     /// <summary>What a card's template fills in.</summary>
-    public sealed record Parts<T>(T Card, SceneObject Skin, UiText? Header, RectTransform Info, UiImage Icon) where T : InteractivePointGizmoUI;
+    public sealed record Parts<T>(T Card, UiText? Header, RectTransform Info, UiImage Icon) where T : InteractivePointGizmoUI;
 
     public static Parts<T> Build<T>(SceneObject root, LocationInteractivePointType type, bool withHeader, bool iconOnly = false)
         where T : InteractivePointGizmoUI, new()
@@ -78,7 +78,7 @@ public static class PlaceCard
             ? UiWidgets.Icon(content, "Icon", 0.5f, 0.5f, size.Y - 50f, Vector2.Zero, UiSprites.Place(type))
             : UiWidgets.Icon(content, "Icon", 0.17f, middle, Math.Min(112f, size.Y * top - 28f), Vector2.Zero, UiSprites.Place(type));
         var info = UiKit.Stretch(content, "Info", 0.33f, 0.08f, 0.95f, top - 0.04f);
-        return new Parts<T>(card, skin.SceneObject, header, info, icon);
+        return new Parts<T>(card, header, info, icon);
     }
 
     /// <summary>A bar across the info area with its value written on it.</summary>
