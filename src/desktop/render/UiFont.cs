@@ -130,6 +130,7 @@ public sealed class UiFont : IDisposable
 
     static unsafe UiFont? Rasterise(byte[] file, FontMetrics metrics)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         var codepoints = Codepoints();
         GlyphInfo* glyphs;
         fixed (byte* data = file)
@@ -220,7 +221,7 @@ public sealed class UiFont : IDisposable
         {
             font.Put(cell.Codepoint, cell.Width == 0 ? AtlasGlyph.Blank : Entry(cell));
         }
-        Log.Info($"Interface font: {font.GlyphCount} letters in a {AtlasWidth}x{height} atlas at {BaseSize} px");
+        Log.Info($"Interface font: {font.GlyphCount} letters in a {AtlasWidth}x{height} atlas at {BaseSize} px, made in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
         return font;
     }
 
