@@ -20,7 +20,7 @@ public sealed class UiFlyItemEffect : Component
     /// <summary>One leg: pulls back, then shoots to the end.</summary>
     public void Init(string? imageSprite, Vector2 startPos, Vector2 endPos, float duration, Action onComplete)
     {
-        if (!Begin(imageSprite, startPos, out var skin)) return;
+        if (!Begin(imageSprite, startPos, out var skin)) { Land(onComplete); return; }
         AnchoredPositionTween.Start(skin, startPos, endPos, duration).SetEase(Ease.InBack)
             .OnComplete(() => Land(onComplete));
     }
@@ -28,7 +28,7 @@ public sealed class UiFlyItemEffect : Component
     /// <summary>Two legs: bursts out softly to the middle, then pulls back and shoots to the end.</summary>
     public void Init2Steps(string? imageSprite, Vector2 startPos, Vector2 middlePos, Vector2 endPos, float duration0, float duration1, Action onComplete)
     {
-        if (!Begin(imageSprite, startPos, out var skin)) return;
+        if (!Begin(imageSprite, startPos, out var skin)) { Land(onComplete); return; }
         AnchoredPositionTween.Start(skin, startPos, middlePos, duration0).SetEase(Ease.OutQuint)
             .OnComplete(() => AnchoredPositionTween.Start(skin, middlePos, endPos, duration1).SetEase(Ease.InBack)
                 .OnComplete(() => Land(onComplete)));
@@ -37,17 +37,18 @@ public sealed class UiFlyItemEffect : Component
     bool Begin(string? imageSprite, Vector2 startPos, out RectTransform skin)
     {
         if (_effectImage != null) _effectImage.Sprite = imageSprite;
-        skin = Skin!;
-        if (skin == null)
+        if (Skin is not { } moving)
         {
             Log.Error("UiFlyItemEffect: no skin to fly");
-            SceneObject.Destroy(SceneObject);
+            skin = null!;
             return false;
         }
-        skin.AnchoredPosition = startPos;
+        moving.AnchoredPosition = startPos;
+        skin = moving;
         return true;
     }
 
+    // Whoever waits for the landing hears of it even when the icon could not fly.
     void Land(Action onComplete)
     {
         try { onComplete(); }

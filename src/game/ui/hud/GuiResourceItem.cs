@@ -132,11 +132,16 @@ public sealed class GuiResourceItem : Component
         for (int k = 1; k <= n; k++)
         {
             var middle = start + new Vector2(GameRandom.Range(-spread, spread), GameRandom.Range(-spread, spread));
+            int landing = k;
             var fly = effects!.GetFlyEffect(_targetForFlyEffectParent!);
-            if (fly == null) continue;
+            if (fly == null)
+            {
+                // No icon to fly: it lands at once, so the stream still ends.
+                OnIconLanded(landing, n, step);
+                continue;
+            }
             float s = GameRandom.Range(0.8f, 1.2f);
             fly.Transform.LocalScale = new Vector3(s, s, s);
-            int landing = k;
             fly.Init2Steps(sprite,
                 UiFlyItemEffect.ScreenToFlightPoint(parent, start),
                 UiFlyItemEffect.ScreenToFlightPoint(parent, middle),

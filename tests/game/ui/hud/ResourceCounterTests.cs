@@ -75,6 +75,22 @@ public sealed class ResourceCounterTests
     }
 
     [Fact]
+    public void Without_icons_to_fly_a_gain_is_told_and_still_ends_on_the_true_count()
+    {
+        using var scene = NewScene();
+        UiEffectControl.Instance!._flyEffectPrefab = null;
+
+        Gain(scene, 30f);
+        scene.Host.Frame();
+
+        Assert.True(scene.Log.Contains(LogLevel.Error, "UiEffectControl: no fly effect template"));
+        Assert.False(Manna.InAnim);
+        Assert.Equal("70", Shown);
+        Gain(scene, 5f);
+        Assert.Equal("75", Shown);
+    }
+
+    [Fact]
     public void A_gain_without_a_source_and_a_spending_are_shown_at_once()
     {
         using var scene = NewScene();
