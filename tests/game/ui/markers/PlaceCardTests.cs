@@ -285,6 +285,43 @@ public sealed class PlaceCardTests
         Assert.True(Skin(over).ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(LocationInteractivePointType.Farm1, UpgradePanel.PanelType.Farm, 1)]
+    [InlineData(LocationInteractivePointType.AssistantHunterBase, UpgradePanel.PanelType.AssistantHunter, -1)]
+    [InlineData(LocationInteractivePointType.PorterBase0, UpgradePanel.PanelType.PorterBase, 0)]
+    [InlineData(LocationInteractivePointType.PorterBase3, UpgradePanel.PanelType.PorterBase, 3)]
+    [InlineData(LocationInteractivePointType.BoostHero, UpgradePanel.PanelType.BoostHero, -1)]
+    [InlineData(LocationInteractivePointType.CrystalMine, UpgradePanel.PanelType.CrystalMine, -1)]
+    public void A_tap_opens_the_upgrade_view_of_its_place(LocationInteractivePointType type, UpgradePanel.PanelType view, int which)
+    {
+        using var scene = new PlayScene();
+        Gizmos.OnPressedInteractivePointGizmo(type);
+        scene.Host.RunSeconds(0.5);
+        var panel = UIControl.Instance!._upgradePanel!;
+        Assert.True(panel.isShow);
+        Assert.Equal(view, panel.panelType);
+        if (view == UpgradePanel.PanelType.Farm) Assert.Equal((Farms)which, panel.shownFarm);
+        if (view == UpgradePanel.PanelType.PorterBase) Assert.Equal((PorterBases)which, panel.shownPorterBase);
+        Assert.False(scene.Location.IsControlHero);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hero_base_goes_to_the_free_diamonds_and_one_on_the_exchange_opens_the_exchange()
+    {
+        using var scene = new PlayScene();
+        var hub = UIControl.Instance!;
+        int logged = scene.Log.Entries.Count;
+        Gizmos.OnPressedInteractivePointGizmo(LocationInteractivePointType.HeroBase);
+        scene.Host.RunSeconds(0.5);
+        Assert.Equal("HeroBase", scene.Log.Entries[logged].Text);
+        Assert.False(hub._upgradePanel!.isShow || hub._exchangePanel!.isShow);
+
+        Gizmos.OnPressedInteractivePointGizmo(LocationInteractivePointType.ExchangePanel);
+        scene.Host.RunSeconds(0.5);
+        Assert.True(hub._exchangePanel!.isShow);
+        Assert.False(hub._upgradePanel.isShow);
+    }
+
     public static TheoryData<LocationInteractivePointType> InformationOnly =>
     [
         LocationInteractivePointType.HintToZone1, LocationInteractivePointType.HintToZone12, LocationInteractivePointType.PorterBaseCollect0,
