@@ -3,6 +3,8 @@ namespace Tallowfen.Platform.UI.Text;
 /// <summary>
 /// Breaks a text into lines in its rectangle: at spaces, anywhere inside a word longer than the line, and at
 /// every "\n"; with best fit it shrinks the size step by step until the text fits or reaches its smallest size.
+/// While it may still shrink, a word broken between its letters does not count as fitting: a long word is made
+/// smaller before it is cut.
 /// </summary>
 public static class TextLayouter
 {
@@ -19,10 +21,10 @@ public static class TextLayouter
         while (true)
         {
             float size = settings.FontSize * scale;
-            BreakLines(text, size, settings.Box.X, settings.Wrap, metrics, into);
+            bool wordsCut = BreakLines(text, size, settings.Box.X, settings.Wrap, metrics, into);
             into.Place(in settings, size, metrics.Ascent);
             fits = Fits(into, settings);
-            if (fits || scale <= minScale) break;
+            if (scale <= minScale || (fits && !wordsCut)) break;
             scale = MathF.Max(minScale, scale - FitStep);
         }
         into.FontSize = settings.FontSize * scale;
@@ -33,25 +35,29 @@ public static class TextLayouter
     static bool Fits(LaidOutText laid, in TextSettings settings) =>
         laid.Width <= settings.Box.X + Slack && laid.Height <= settings.Box.Y + Slack;
 
-    static void BreakLines(ReadOnlySpan<char> text, float size, float width, bool wrap, FontMetrics metrics, LaidOutText into)
+    /// <summary>Returns whether a word had to be cut between its letters.</summary>
+    static bool BreakLines(ReadOnlySpan<char> text, float size, float width, bool wrap, FontMetrics metrics, LaidOutText into)
     {
         into.Clear();
-        if (text.IsEmpty) return;
+        if (text.IsEmpty) return false;
+        bool cut = false;
         float space = metrics.CodepointAdvance(' ') * size;
         int start = 0;
         while (true)
         {
             int end = text[start..].IndexOf('\n');
             var paragraph = end < 0 ? text[start..] : text.Slice(start, end);
-            BreakParagraph(paragraph, size, width, wrap, space, metrics, into);
+            cut |= BreakParagraph(paragraph, size, width, wrap, space, metrics, into);
             if (end < 0) break;
             start += end + 1;
         }
+        return cut;
     }
 
-    static void BreakParagraph(ReadOnlySpan<char> paragraph, float size, float width, bool wrap, float space, FontMetrics metrics, LaidOutText into)
+    static bool BreakParagraph(ReadOnlySpan<char> paragraph, float size, float width, bool wrap, float space, FontMetrics metrics, LaidOutText into)
     {
         into.StartLine();
+        bool cut = false;
         float pen = 0f, pendingSpace = 0f;
         bool lineHasWord = false;
         int i = 0;
@@ -93,6 +99,7 @@ public static class TextLayouter
                     into.EndLine(pen);
                     into.StartLine();
                     pen = 0f;
+                    cut = true;
                 }
                 into.Add(pen, codepoint);
                 pen += advance;
@@ -102,6 +109,7 @@ public static class TextLayouter
             i = wordEnd;
         }
         into.EndLine(pen);
+        return cut;
     }
 
     /// <summary>The width of a run of letters at a size, kerning included.</summary>

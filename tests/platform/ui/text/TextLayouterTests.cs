@@ -33,6 +33,8 @@ public sealed class TextLayouterTests
     [InlineData("shrinks without wrapping", "Hello world", 0.9f, 100f, false, new[] { "Helloworld" }, 0.9f, false)]
     [InlineData("overflows at the minimum", "Hello world", 0.3f, 45f, false, new[] { "Helloworld" }, 0.6f, true)]
     [InlineData("wraps and still overflows", "Hello world", 0.3f, 45f, true, new[] { "Hello", "world" }, 0.6f, true)]
+    [InlineData("shrinks a long word before cutting it", "Helloworld", 0.78f, 200f, true, new[] { "Helloworld" }, 0.8f, false)]
+    [InlineData("cuts a word only at the minimum", "Helloworld", 0.4f, 200f, true, new[] { "Hellow", "orld" }, 0.6f, false)]
     [InlineData("honours a line break", "Hello\nworld", 2f, 100f, true, new[] { "Hello", "world" }, 1f, false)]
     [InlineData("keeps an empty line", "Hello\n\nworld", 2f, 200f, true, new[] { "Hello", "", "world" }, 1f, false)]
     public void Lines_break_and_shrink_to_fit_their_box(string name, string text, float widthShare, float height, bool wrap,
