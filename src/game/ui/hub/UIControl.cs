@@ -62,7 +62,8 @@ public sealed class UIControl : Component
         }
         Instance = this;
         _gizmoControler = GetComponent<GizmoControler>();
-        _selfRectTransform = GetComponent<RectTransform>();
+        // The canvas's own rectangle is the hub's: the markers place themselves in it.
+        _selfRectTransform = RectTransform.Of(SceneObject);
     }
 
     protected override void Start()
