@@ -70,26 +70,14 @@ public sealed class FontMetricsTests
     [MemberData(nameof(BrokenFiles))]
     public void A_missing_or_broken_font_is_logged_and_gives_fixed_advances(string name, byte[]? content)
     {
-        var path = Path.Combine(Path.GetTempPath(), "tallowfen-font-" + Guid.NewGuid().ToString("N") + ".ttf");
-        var log = new CapturingSink();
-        Log.SetSinks(new ConsoleLogSink(), log);
-        try
-        {
-            if (content != null) File.WriteAllBytes(path, content);
-            var metrics = TextFont.Read(path);
+        var (metrics, path, log) = ReadFontFile(content);
 
-            Assert.True(metrics.IsFallback, name);
-            Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path));
-            var laid = new LaidOutText();
-            TextLayouter.Layout("two words", new TextSettings(20f, new(1000f, 100f)), metrics, laid);
-            Assert.Equal(8, laid.Glyphs.Length);
-            Assert.Equal(9 * 20f * metrics.CodepointAdvance('w'), laid.Width, 3);
-        }
-        finally
-        {
-            Log.SetSinks(new ConsoleLogSink());
-            File.Delete(path);
-        }
+        Assert.True(metrics.IsFallback, name);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path));
+        var laid = new LaidOutText();
+        TextLayouter.Layout("two words", new TextSettings(20f, new(1000f, 100f)), metrics, laid);
+        Assert.Equal(8, laid.Glyphs.Length);
+        Assert.Equal(9 * 20f * metrics.CodepointAdvance('w'), laid.Width, 3);
     }
 
     [Theory]
@@ -107,15 +95,23 @@ public sealed class FontMetricsTests
         (int From, int To)[] regions = [(0, 400), (48896, 48896 + 7056), (639232, 639232 + 16380), (614156, 614156 + 120)];
         foreach (var (from, to) in regions)
             for (int i = 0; i < 40; i++) bytes[random.Next(from, to)] = (byte)random.Next(256);
+
+        var (metrics, _, _) = ReadFontFile(bytes);
+        var laid = new LaidOutText();
+        TextLayouter.Layout("Жар и воск\nTallowfen", new TextSettings(30f, new(300f, 100f), BestFit: true, MinFontSizeScale: 0.6f), metrics, laid);
+        Assert.Equal(17, laid.Glyphs.Length);
+    }
+
+    /// <summary>Reads a font made of <paramref name="content"/> (none: no file at all), with what the log heard.</summary>
+    static (FontMetrics Metrics, string Path, CapturingSink Log) ReadFontFile(byte[]? content)
+    {
         var path = Path.Combine(Path.GetTempPath(), "tallowfen-font-" + Guid.NewGuid().ToString("N") + ".ttf");
-        Log.SetSinks(new CapturingSink());
+        var log = new CapturingSink();
+        Log.SetSinks(new ConsoleLogSink(), log);
         try
         {
-            File.WriteAllBytes(path, bytes);
-            var metrics = TextFont.Read(path);
-            var laid = new LaidOutText();
-            TextLayouter.Layout("Жар и воск\nTallowfen", new TextSettings(30f, new(300f, 100f), BestFit: true, MinFontSizeScale: 0.6f), metrics, laid);
-            Assert.Equal(17, laid.Glyphs.Length);
+            if (content != null) File.WriteAllBytes(path, content);
+            return (TextFont.Read(path), path, log);
         }
         finally
         {
