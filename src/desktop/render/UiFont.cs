@@ -138,7 +138,8 @@ public sealed class UiFont : IDisposable
             glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
 
-        int radius = (int)MathF.Ceiling(BaseSize * OutlineShare);
+        // Room round each letter for its outline and the outline's soft last pixel.
+        int radius = (int)MathF.Ceiling(BaseSize * OutlineShare) + 1;
         // Raylib puts the bitmap's top below the line's top by the ascent cut to whole pixels; undo that to stand on the baseline.
         int ascent = (int)(metrics.Ascent * BaseSize);
         var cells = new List<Cell>(codepoints.Length);

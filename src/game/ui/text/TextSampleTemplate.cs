@@ -21,7 +21,9 @@ public static class TextSampleTemplate
     public static readonly Vector2 MeasuredBox = new(1700f, 110f);
     public static readonly Vector2 MeasuredOffset = new(0f, 300f);
 
-    static readonly Color Sheet = Color.FromBytes(28, 22, 18);
+    /// <summary>A mid-tone sheet, so outlines and shadows show; the measured line lies on a dark band.</summary>
+    static readonly Color Sheet = Color.FromBytes(120, 104, 82);
+    static readonly Color Band = Color.FromBytes(28, 22, 18);
     static readonly Color Wax = Color.FromBytes(246, 238, 220);
     static readonly Color Gold = Color.FromBytes(255, 214, 120);
 
@@ -40,6 +42,7 @@ public static class TextSampleTemplate
         root.AddComponent<RectTransform>().FillParent();
         UiKit.Paint(UiKit.Stretch(root.Transform, "Sheet", 0f, 0f, 1f, 1f), Sheet);
 
+        UiKit.Paint(UiKit.At(root.Transform, "Band", 0.5f, 0.5f, new Vector2(1920f, MeasuredBox.Y), MeasuredOffset), Band);
         var measured = UiKit.Label(UiKit.At(root.Transform, "Measured", 0.5f, 0.5f, MeasuredBox, MeasuredOffset), MeasuredSize, Wax, TextAlignment.MiddleLeft);
         measured.Wrap = false;
         measured.ResizeTextForBestFit = false;
