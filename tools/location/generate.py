@@ -371,7 +371,7 @@ class Builder:
                 "spawnPoints": points,
                 "signPosition": [r(sign[0]), 4.0, r(sign[1])],
                 "questType": QUEST_AREAS.get(a, "NoQuest"),
-                "activeAreaOnActiveQuestOnly": False,
+                "activeAreaOnActiveQuestOnly": a in QUEST_AREAS,
                 "skinPrefab": skin,
                 "enemyCountInArea": 6 if z == 0 else 8 + z,
                 "respawnType": "AllTogether" if a in BIG_DEMON_AREAS else "EveryoneIndependently",

@@ -10,5 +10,6 @@ public static class LocationEffects
         location._addedXPEffectPrefab = WorldEffects.AddedXP;
         location._heroArrowToInteractivePointPrefab = WorldEffects.ArrowToPlace;
         location._heroArrowIndicatorCont = new SceneObject("HeroArrows", hero).Transform;
+        QuestCutSceneSpots.Wire(location, GameSceneBuilder.Layout);
     }
 }

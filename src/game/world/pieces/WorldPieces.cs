@@ -48,5 +48,6 @@ public static class WorldPieces
             .Concat(WaxProps.Pieces())
             .Concat(CharredProps.Pieces())
             .Concat(FurnaceProps.Pieces())
-            .Concat(CommonProps.Pieces());
+            .Concat(CommonProps.Pieces())
+            .Concat(QuestPieces.Pieces());
 }

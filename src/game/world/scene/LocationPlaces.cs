@@ -21,6 +21,7 @@ public static class LocationPlaces
                 ?? new SceneObject(place.Type.ToString(), root);
             obj.Name = place.Type.ToString();
             obj.Transform.Position = place.Position;
+            if (InteractivePointZones.QuestOfPlace(place.Type) is { } quest) QuestPlaceDressing.Dress(obj, quest);
             var marker = new SceneObject("MarkerTarget", obj.Transform);
             marker.Transform.Position = place.MarkerTarget;
 
@@ -40,11 +41,16 @@ public static class LocationPlaces
             byKind[place.Type] = point;
         }
 
+        PorterBeams.Build(layout, root);
+
+        var spheres = new Dictionary<PowerSphere, SceneObject>();
         foreach (var sphere in layout.PowerSpheres)
         {
             var obj = PieceSolids.Place(sphere.Piece, root, solids, sphere.Position, Quaternion.Identity, Vector3.One, isStatic: true);
             if (obj != null) obj.Name = "PowerSphere " + sphere.Sphere;
+            if (obj != null) spheres[sphere.Sphere] = obj;
         }
+        PowerSphereWiring.Build(layout, root, spheres);
         return byKind;
     }
 

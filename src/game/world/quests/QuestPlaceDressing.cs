@@ -1,0 +1,31 @@
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Dresses a built quest place for its quest: what was built of the place becomes its body, with the skin of its
+/// quest's kind beside the stone, the two marks over it, and the control that shows them by the quest's state.
+/// </summary>
+public static class QuestPlaceDressing
+{
+    public const string SkinName = "Skin";
+
+    public static QuestBaseControl Dress(SceneObject place, QuestType quest)
+    {
+        var skin = new SceneObject(SkinName, place.Transform);
+        for (int i = place.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            var part = place.Transform.GetChild(i);
+            if (part != skin.Transform) part.SetParent(skin.Transform);
+        }
+        var kind = WorldPieces.Instantiate(QuestSkins.For(quest), skin.Transform);
+        if (kind != null) PieceSolids.MarkStatic(kind);
+
+        var control = place.AddComponent<QuestBaseControl>();
+        control._questType = quest;
+        control._skin = skin;
+        control._notTake = WorldPieces.Instantiate(QuestMarks.NotTakenName, place.Transform);
+        control._active = WorldPieces.Instantiate(QuestMarks.ActiveName, place.Transform);
+        return control;
+    }
+}
