@@ -52,6 +52,15 @@ public static class UiTemplates
         new(ExchangePanelTemplate.Name, ExchangePanelTemplate.Template, static hub => hub.ShowExchangePanel()),
         new(SettingsPanelTemplate.Name, SettingsPanelTemplate.Template, static hub => hub.ShowSettingsPanel()),
         new(StatisticPanelTemplate.Name, StatisticPanelTemplate.Template, static hub => hub.ShowStatisticPanel()),
+        new(GuiQuestControlTemplate.Name, GuiQuestControlTemplate.Template),
+        new(GuiQuestItemTemplate.Name, GuiQuestItemTemplate.Template),
+        new(QuestPanelControlTemplate.Name, QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.Zone1_mini_1)),
+        new(QuestPanelKeysTemplate.Name, QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.Zone2_Keys_2)),
+        new(QuestPanelKeyTemplate.Name, QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.Key3_6)),
+        new(QuestPanelSphereMainTemplate.Name, QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.PowerSphereMain_10)),
+        new(QuestPanelBasicTemplate.Name + "Sphere", QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.PowerSphere2_13)),
+        new(QuestPanelControlTemplate.Name + "Collect", QuestPanelControlTemplate.Template,
+            static hub => QuestGallery.ShowReached(hub, QuestType.Key1_4)),
         new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 

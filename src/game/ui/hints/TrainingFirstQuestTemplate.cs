@@ -13,9 +13,10 @@ public static class TrainingFirstQuestTemplate
 
     static void Build(SceneObject root)
     {
-        var target = HudLayout.QuestButtonCentre;
-        var cardCentre = new Vector2(target.X + HudLayout.QuestButtonSize.X * 0.5f + 190f + CardSize.X * 0.5f, target.Y);
-        var card = HintCard.Build(root, new Vector2(0f, 1f), cardCentre, CardSize, target, HudLayout.QuestButtonSize.X, Vector2.UnitX);
+        var target = GuiQuestControlTemplate.ButtonCentre;
+        const float targetSize = GuiQuestControlTemplate.ButtonSize;
+        var cardCentre = new Vector2(target.X + targetSize * 0.5f + 190f + CardSize.X * 0.5f, target.Y);
+        var card = HintCard.Build(root, new Vector2(0f, 1f), cardCentre, CardSize, target, targetSize, Vector2.UnitX);
         root.AddComponent<TrainingFirstQuest>()._messageText = HintCard.Line(card, "Message", 0.1f, 0.9f, 42f, title: false);
     }
 }

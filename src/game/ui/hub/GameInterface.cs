@@ -55,6 +55,9 @@ public static class GameInterface
         hub._rewardCollectPanel = RewardCollectPanelTemplate.Template.Instantiate<RewardCollectPanel>(layers.Panels);
         hub._settingsPanel = SettingsPanelTemplate.Template.Instantiate<SettingsPanel>(layers.Panels);
         hub._statisticPanel = StatisticPanelTemplate.Template.Instantiate<StatisticPanel>(layers.Panels);
+        // The quest list at the left under the level badge; the quest panel with the other panels.
+        GuiQuestControlTemplate.Template.Instantiate(layers.Hud);
+        hub._questPanelControl = QuestPanelControlTemplate.Template.Instantiate<QuestPanelControl>(layers.Panels);
         return layers;
     }
 

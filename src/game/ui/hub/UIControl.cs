@@ -28,6 +28,7 @@ public sealed class UIControl : Component
     public RewardCollectPanel? _rewardCollectPanel;
     public SettingsPanel? _settingsPanel;
     public StatisticPanel? _statisticPanel;
+    public QuestPanelControl? _questPanelControl;
 
     /// <summary>Seconds between an in-game purchase and its bonus burst.</summary>
     public float _bonusExplosionDelay = 0.1f;
@@ -123,8 +124,7 @@ public sealed class UIControl : Component
         }
     }
 
-    // The quest panel comes with the quests in play.
-    public void ShowQuestPanel(QuestType questType) => Log.Info("ShowQuestPanel " + questType + ": no quest panel yet");
+    public void ShowQuestPanel(QuestType questType) => _questPanelControl?.Show(questType);
 
     public void ShowExchangePanel() => _exchangePanel?.Show();
 
