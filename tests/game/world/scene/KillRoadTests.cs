@@ -33,6 +33,14 @@ public sealed class KillRoadTests
 
         // Zone 1 opens with the flight to its gate; the gate's obstacle leaves the navigation surface.
         Assert.True(scene.Host.RunUntil(() => scene.Location.IsControlHero, maxSeconds: 60));
+
+        // His manna buys a first upgrade now: the hint at the upgrade button holds him until he opens the panel.
+        scene.Host.RunSeconds(0.6);
+        var hub = UIControl.Instance!;
+        Assert.NotNull(hub._trainingFirstUpgradeGO);
+        hub.ShowHeroUgrade();
+        hub._upgradePanel!.PressedCloze();
+        Assert.True(scene.Host.RunUntil(() => scene.Location.IsControlHero, maxSeconds: 2));
         var gate = layout.Gate(GameZones.Zone1)!;
         var into = Vector3.Transform(Vector3.UnitZ, gate.Rotation);
         var beyond = gate.Position + into * 6f;
