@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
+using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Game;
@@ -19,7 +20,7 @@ public static class BagIndicatorBuilder
         var card = UiKit.At(hud, "Bag", 1f, 1f, size, HudLayout.BagTop);
         // Hung from its top edge: the card grows downwards with the lines it shows.
         card.Pivot = new Vector2(0.5f, 1f);
-        UiWidgets.Frame(card, UiSprites.Card, Platform.Rendering.Color.White, border: 22f);
+        var face = UiWidgets.Frame(card, UiSprites.Card, Color.White, border: 22f);
 
         UiWidgets.Icon(card.Transform, "BagIcon", 0f, 1f, 56f, new Vector2(20f + 28f, -(18f + HeaderHeight * 0.5f)), UiSprites.Bag);
         var weightRect = UiKit.At(card.Transform, "Weight", 0.5f, 1f, new Vector2(size.X - 110f, HeaderHeight), new Vector2(38f, -(18f + HeaderHeight * 0.5f)));
@@ -42,9 +43,17 @@ public static class BagIndicatorBuilder
         // "Not enough": the card shakes and glows ember for as long as the parameter stays 1.
         var cardTransform = card.Transform;
         var animator = card.SceneObject.AddComponent<Animator>();
-        animator.SetState(0, new AnimatorState("BagRest", 0f, _ => cardTransform.LocalRotation = Quaternion.Identity));
+        animator.SetState(0, new AnimatorState("BagRest", 0f, _ =>
+        {
+            cardTransform.LocalRotation = Quaternion.Identity;
+            face.Color = Color.White;
+        }));
         animator.SetState(1, new AnimatorState("BagNotEnough", NotEnoughSeconds, p =>
-            cardTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f * MathF.Sin(p * 28f) * (1f - p))));
+        {
+            float swing = MathF.Sin(p * 28f) * (1f - p);
+            cardTransform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.06f * swing);
+            face.Color = Color.Lerp(Color.White, UiPalette.Ember, 0.5f * (1f - p));
+        }));
         return indicator;
     }
 }
