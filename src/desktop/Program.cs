@@ -45,5 +45,6 @@ public static class Program
         DesktopCommands.Register("shots", ShotsCommand.Run);
         DesktopCommands.Register("import", args => Tallowfen.Game.TableImportCommand.Run(args, Console.Out));
         DesktopCommands.Register("gallery", GalleryCommand.Run);
+        DesktopCommands.Register("autoplay", Tallowfen.Desktop.Autoplay.AutoplayCommand.Run);
     }
 }

@@ -13,6 +13,9 @@ public sealed partial class GameLocationControl
     readonly Queue<CutSceneRequest> _waitingCutScenes = new();
     bool _cutSceneRunning;
 
+    /// <summary>A zone's camera flight holds the hero now.</summary>
+    public bool IsCutSceneRunning => _cutSceneRunning;
+
     /// <summary>A cut-scene asked for while another one plays; it starts when that one has given the camera back.</summary>
     readonly record struct CutSceneRequest(CameraToGateEffect.CutSceneType Type, Action? OnCameraOnGate, bool NeedUiPanel);
 

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Tallowfen.Game;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Autoplay;
+
+/// <summary>
+/// A simple, sensible player, acting only through the stick and the panels' buttons: gets up when he falls,
+/// answers the hint that holds him, buys when he can, and otherwise hunts in the best area for his beams,
+/// following its enemies within their walk area so the area stays awake round him.
+/// </summary>
+public sealed class AutoPlayer
+{
+    const double RespawnAfterSeconds = 1.0;
+    const double CloseStrayPanelAfterSeconds = 0.5;
+    const float KeepInside = 1.5f;
+
+    readonly StickWalker _walker;
+    readonly Shopper _shopper = new();
+    readonly HuntingGround _ground = new();
+    double _fallenSince = -1;
+    double _strayPanelSince = -1;
+
+    public AutoPlayer(int seed) => _walker = new StickWalker(new Random(seed));
+
+    public int Deaths { get; private set; }
+    public int Purchases => _shopper.Purchases;
+    public int Trades => _shopper.Trades;
+    public AreaLayout? HuntingIn => _ground.Current;
+
+    /// <summary>Decides this frame's input; called before the frame runs.</summary>
+    public void Step(double now)
+    {
+        var location = GameLocationControl.Instance;
+        var hub = UIControl.Instance;
+        if (location == null || hub == null || location.heroMain?.HeroTransform is not { } hero || !GameData.Instance.IsLive()) return;
+
+        if (hub._heroKilledPanel is { isShow: true } killed)
+        {
+            if (_fallenSince < 0)
+            {
+                _fallenSince = now;
+                Deaths++;
+                _ground.HeroFell(now);
+            }
+            if (now - _fallenSince >= RespawnAfterSeconds) PanelHands.Press(killed.SceneObject, "Respawn");
+            return;
+        }
+        _fallenSince = -1;
+
+        if (hub._trainingFirstUpgradeGO != null) _shopper.AnswerFirstUpgradeHint(hub, now);
+        if (_shopper.Busy)
+        {
+            _shopper.Step(hub, now);
+            return;
+        }
+        if (location.IsCutSceneRunning) return;
+        if (CloseStrayPanel(hub, now)) return;
+        if (!location.IsControlHero) return;
+
+        _shopper.Step(hub, now);
+        if (_shopper.Busy)
+        {
+            StickWalker.Release();
+            return;
+        }
+        _ground.Step(hero.Position, now);
+        Hunt(location, hero.Position, now);
+    }
+
+    /// <summary>A panel he did not open (an offer, a reward): he reads it briefly and closes it.</summary>
+    bool CloseStrayPanel(UIControl hub, double now)
+    {
+        ModalPanel? shown = null;
+        foreach (var panel in PanelHands.Panels(hub))
+            if (panel.isShow) shown = panel;
+        if (shown == null)
+        {
+            _strayPanelSince = -1;
+            return false;
+        }
+        if (_strayPanelSince < 0) _strayPanelSince = now;
+        if (now - _strayPanelSince >= CloseStrayPanelAfterSeconds && !PanelHands.Press(shown.SceneObject, "Close"))
+            shown.PressedCloze();
+        return true;
+    }
+
+    void Hunt(GameLocationControl location, Vector3 hero, double now)
+    {
+        if (_ground.Current is not { } area) return;
+        var box = area.WalkArea;
+        if (!box.FootprintContains(new Vector2(hero.X, hero.Z)))
+        {
+            _walker.Towards(box.Center, 1.5f, now);
+            return;
+        }
+        float radius = GameData.Instance.HeroData.GetAttackRadius();
+        EnemyBasic? nearest = null;
+        float nearestDistance = float.MaxValue;
+        if (location.EnemySpawner is { } spawner)
+            foreach (var enemy in spawner.EnemiesOf(area.NavArea))
+            {
+                if (enemy.selfState != EnemyBasic.SelfState.active) continue;
+                float d = Vector2.Distance(Flat(EnemyPosition(enemy)), Flat(hero));
+                if (d < nearestDistance)
+                {
+                    nearest = enemy;
+                    nearestDistance = d;
+                }
+            }
+        if (nearest == null) _walker.Towards(box.Center, 2f, now);
+        else _walker.Towards(Inside(box, EnemyPosition(nearest), KeepInside), radius * 0.6f, now);
+    }
+
+    public static Vector3 EnemyPosition(EnemyBasic enemy) => (enemy.SelfNavTransform ?? enemy.Transform).Position;
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>The point, pulled into the box's footprint to <paramref name="margin"/> from its edges.</summary>
+    static Vector3 Inside(BoxLayout box, Vector3 point, float margin)
+    {
+        var local = Vector3.Transform(point - box.Center, Transform.FromYaw(-box.Yaw));
+        float hx = MathF.Max(0f, box.Size.X / 2f - margin), hz = MathF.Max(0f, box.Size.Z / 2f - margin);
+        local = new Vector3(Math.Clamp(local.X, -hx, hx), 0f, Math.Clamp(local.Z, -hz, hz));
+        return (box.Center + Vector3.Transform(local, Transform.FromYaw(box.Yaw))) with { Y = point.Y };
+    }
+}

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Tallowfen.Game;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Autoplay;
+
+/// <summary>
+/// One run of the headless player: the real game from a new save in a throw-away data folder, frames of 1/60 s
+/// with a clock that follows them as fast as the machine goes, the checks after every frame, and, when asked,
+/// restarts as a phone makes them (focus lost and saved, the game shut down, started again on the same folder
+/// from its opening scene), each checked for anything lost.
+/// </summary>
+public sealed class AutoplayRun
+{
+    public const float FrameSeconds = 1f / 60f;
+    const double StartUpLimitSeconds = 120;
+    /// <summary>The soak closes the game after a random stretch of this many minutes of play.</summary>
+    const double SoakRestartMinMinutes = 4, SoakRestartMaxMinutes = 16;
+    /// <summary>Nowhere to fetch the remote parameters from: a port that refuses at once, so start-up never waits.</summary>
+    const string OfflineRemoteUrl = "http://127.0.0.1:9/remote-parameters.xml";
+
+    readonly AutoplayOptions _options;
+    readonly Random _random;
+    readonly Queue<double> _restartAt;
+    readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "tallowfen-autoplay-" + Guid.NewGuid().ToString("N"));
+    readonly Stopwatch _wall = new();
+    HeadlessHost? _host;
+    DateTime _clock = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
+    long _frames;
+    double _nextProgressAt;
+
+    public AutoplayRun(AutoplayOptions options)
+    {
+        _options = options;
+        _random = new Random(options.Seed);
+        _restartAt = new Queue<double>(options.RestartAt.Order());
+        Player = new AutoPlayer(options.Seed);
+    }
+
+    public AutoPlayer Player { get; }
+    public Invariants Checks { get; } = new();
+    public RunRecord Record { get; } = new();
+    public int Restarts { get; private set; }
+    public List<string> RestartReports { get; } = new();
+    public double GameSeconds => _frames * (double)FrameSeconds;
+    public long Frames => _frames;
+    public double WallSeconds => _wall.Elapsed.TotalSeconds;
+    public bool GoalReached { get; private set; }
+    public string? Stopped { get; private set; }
+
+    public void Run()
+    {
+        _wall.Start();
+        Directory.CreateDirectory(_dataFolder);
+        try
+        {
+            double nextSoakRestart = NextSoakRestart(0);
+            if (!StartGame(null)) return;
+            while (true)
+            {
+                if (Goal())
+                {
+                    GoalReached = true;
+                    break;
+                }
+                if (GameSeconds >= _options.LimitSeconds)
+                {
+                    Stopped = $"stopped at {_options.MaxHours:0.##} h of game time before the goal";
+                    break;
+                }
+                if (_restartAt.TryPeek(out var at) && GameSeconds >= at)
+                {
+                    _restartAt.Dequeue();
+                    if (!Restart()) return;
+                }
+                else if (GameSeconds >= nextSoakRestart)
+                {
+                    nextSoakRestart = NextSoakRestart(GameSeconds);
+                    if (!Restart()) return;
+                }
+                Player.Step(GameSeconds);
+                Frame();
+                Record.AfterFrame(GameSeconds, Player, Restarts);
+                Progress(false);
+            }
+        }
+        finally
+        {
+            Progress(true);
+            _host?.Dispose();
+            _host = null;
+            Log.SetSinks(new ConsoleLogSink());
+            try { Directory.Delete(_dataFolder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a leftover temp folder is harmless */ }
+            _wall.Stop();
+        }
+    }
+
+    bool Goal()
+    {
+        if (_options.SoakHours is { } hours) return GameSeconds >= hours * 3600;
+        if (_options.UntilLevel is { } level) return Record.Level >= level;
+        return Record.Zone >= (_options.UntilZone ?? 11);
+    }
+
+    double NextSoakRestart(double now) => _options.SoakHours == null
+        ? double.PositiveInfinity
+        : now + 60 * (SoakRestartMinMinutes + _random.NextDouble() * (SoakRestartMaxMinutes - SoakRestartMinMinutes));
+
+    void Frame()
+    {
+        try
+        {
+            _host!.Frame(FrameSeconds);
+        }
+        catch (Exception e)
+        {
+            Checks.Fail(GameSeconds, "exception out of the frame: " + e);
+        }
+        _frames++;
+        Checks.AfterFrame(GameSeconds);
+    }
+
+    /// <summary>Starts a host on the data folder and plays its opening scene until the hero stands in the game scene.</summary>
+    bool StartGame(string? before)
+    {
+        _host = new HeadlessHost(new HeadlessHost.Options
+        {
+            DataFolder = _dataFolder,
+            StartUtc = _clock,
+            Seed = _options.Seed + 7919 * Restarts,
+        });
+        Log.SetSinks(Checks);
+        App.AdsDisabled = true; // the model's player watches no advertisements
+        GameBoot.Start(_host.Engine.Scenes);
+        if (GameData.Instance.IsLive()) GameData.Instance.serverDataUrl = OfflineRemoteUrl;
+        double giveUp = GameSeconds + StartUpLimitSeconds;
+        while (!InGameScene())
+        {
+            if (GameSeconds >= giveUp)
+            {
+                Checks.Fail(GameSeconds, "the game scene did not open within " + StartUpLimitSeconds + " s of start-up");
+                Stopped = "start-up failed";
+                return false;
+            }
+            Frame();
+            // Start-up waits on a web request that ends on another thread; let it.
+            if (_frames % 600 == 0) Thread.Sleep(1);
+        }
+        if (before != null)
+        {
+            // The start counter is the one field a start is meant to change.
+            var now = GameData.Instance.SavedData;
+            var old = SavedDataJson.Read(before)!;
+            string? lost = SaveRecord.Difference(old, now, "gameStartCounter");
+            if (now.gameStartCounter != old.gameStartCounter + 1)
+                lost = (lost == null ? "" : lost + ", ") + $"gameStartCounter {old.gameStartCounter} -> {now.gameStartCounter}";
+            RestartReports.Add($"[{RunRecord.Clock(GameSeconds)}] restart {Restarts}: " + (lost ?? "nothing lost"));
+            if (lost != null) Checks.Fail(GameSeconds, "a restart changed the record: " + lost);
+        }
+        Checks.GameSceneStarted(_dataFolder, GameSeconds);
+        return true;
+    }
+
+    static bool InGameScene() =>
+        Engine.Current.Scenes.ActiveScene.Name == GameSceneBuilder.SceneName && GameLocationControl.Instance?.heroMain != null
+        && UIControl.Instance != null && GameData.Instance.IsLive();
+
+    /// <summary>Focus lost (the game saves), the host shut down, a new one started on the same folder.</summary>
+    bool Restart()
+    {
+        StickWalker.Release();
+        Checks.GameSceneStopped();
+        var host = _host!;
+        host.Engine.SetFocus(false);
+        var record = GameData.Instance.SavedData;
+        string before = SavedDataJson.Write(record);
+        string? written = SaveRecord.Difference(SaveRecord.ReadFile(Path.Combine(_dataFolder, "SaveGame.data")), record);
+        if (written != null) Checks.Fail(GameSeconds, "the save on focus loss differs from the record: " + written);
+        _clock = host.Clock.UtcNow;
+        host.Dispose();
+        _host = null;
+        Restarts++;
+        return StartGame(before);
+    }
+
+    void Progress(bool last)
+    {
+        double wall = _wall.Elapsed.TotalSeconds;
+        if (_options.Quiet || (!last && wall < _nextProgressAt)) return;
+        bool redirected = Console.IsOutputRedirected;
+        _nextProgressAt = wall + (redirected ? 10 : 0.5);
+        double speed = wall > 0 ? GameSeconds / wall : 0;
+        string line = $"level {Record.Level,2}  zone {Record.Zone,2}  game {RunRecord.Clock(GameSeconds)}  x{speed:0}  " +
+                      $"restarts {Restarts}  deaths {Player.Deaths}  failures {Checks.FailureCount}";
+        if (redirected) Console.WriteLine(line);
+        else Console.Write("\r" + line + (last ? "\n" : "   "));
+    }
+}

@@ -1,0 +1,209 @@
+using System.Numerics;
+using Tallowfen.Game;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Desktop.Autoplay;
+
+/// <summary>
+/// What must hold on every frame of play, each broken rule written down with its game time: no error in the log,
+/// the hero's control hold back at zero whenever nothing holds him, resources and levels inside their tables,
+/// every awake area's wandering and fleeing enemies inside its walk area, the save written every 5 s and read
+/// back equal to the record, and the managed heap steady once the areas he plays have all spawned.
+/// </summary>
+public sealed class Invariants : ILogSink
+{
+    public const double SavePeriodSeconds = 5;
+    /// <summary>A save may land a frame late: the routine wakes on the first frame past its wait.</summary>
+    const double SaveSlackSeconds = 2.5 / 60;
+    const double MemorySampleSeconds = 60;
+    public const long MemoryAllowanceBytes = 20L * 1024 * 1024;
+    /// <summary>How far past its walk area an enemy's centre may stand: its own body's width.</summary>
+    const float WalkAreaMargin = 0.6f;
+    const int FailuresKept = 40;
+
+    static readonly HashSet<EnemyNav.NavState> Wandering =
+    [
+        EnemyNav.NavState.findWalkPointFirst, EnemyNav.NavState.findWayPoint, EnemyNav.NavState.walkToPoint,
+        EnemyNav.NavState.stayWaitToGo, EnemyNav.NavState.runFromHero,
+    ];
+
+    /// <summary>Errors that say only that this machine is offline: the remote parameters cannot be fetched.</summary>
+    static readonly string[] OfflineErrors = ["OnDataFailLoad RemoteParametersNumerator 2 "];
+
+    readonly List<string> _failures = new();
+    readonly object _logGate = new();
+    readonly List<string> _pendingErrors = new();
+    readonly Dictionary<NavArea, BoxLayout> _grownWalkAreas = new();
+    double _now;
+    string _savePath = "";
+    DateTime _lastWrite;
+    double _lastSaveAt;
+    bool _playing;
+    double _nextMemoryAt;
+    int _spawnedMost;
+    long? _memoryBaseline;
+
+    public IReadOnlyList<string> Failures => _failures;
+    public int FailureCount { get; private set; }
+    public long FramesChecked { get; private set; }
+    public int SavesChecked { get; private set; }
+    public int Warnings { get; private set; }
+    public int OfflineErrorsSeen { get; private set; }
+    public long PeakManagedBytes { get; private set; }
+    public long? MemoryBaselineBytes => _memoryBaseline;
+    public int MemorySamples { get; private set; }
+
+    public bool Clean => FailureCount == 0;
+
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Warning) Warnings++;
+        if (entry.Level != LogLevel.Error) return;
+        lock (_logGate) _pendingErrors.Add(entry.Text);
+    }
+
+    public void Fail(double now, string what)
+    {
+        FailureCount++;
+        if (_failures.Count < FailuresKept) _failures.Add($"[{RunRecord.Clock(now)}] {what}");
+    }
+
+    /// <summary>The game scene plays again (a new save or a restart): its save routine starts its 5 s now.</summary>
+    public void GameSceneStarted(string dataFolder, double now)
+    {
+        _savePath = Path.Combine(dataFolder, "SaveGame.data");
+        _lastWrite = File.Exists(_savePath) ? File.GetLastWriteTimeUtc(_savePath) : default;
+        _lastSaveAt = now;
+        _playing = true;
+    }
+
+    /// <summary>The game is closing: its last save is on focus loss, not on the clock.</summary>
+    public void GameSceneStopped() => _playing = false;
+
+    public void AfterFrame(double now)
+    {
+        _now = now;
+        FramesChecked++;
+        CheckLog();
+        if (!_playing || !GameData.Instance.IsLive() || GameLocationControl.Instance is not { } location || UIControl.Instance is not { } hub) return;
+        CheckControl(location, hub);
+        CheckStock(GameData.Instance);
+        CheckWalkAreas(location);
+        CheckSave(GameData.Instance);
+        if (now >= _nextMemoryAt)
+        {
+            _nextMemoryAt = now + MemorySampleSeconds;
+            SampleMemory(location);
+        }
+    }
+
+    void CheckLog()
+    {
+        lock (_logGate)
+        {
+            foreach (var text in _pendingErrors)
+            {
+                if (Array.IndexOf(OfflineErrors, text) >= 0) OfflineErrorsSeen++;
+                else Fail(_now, "error logged: " + text);
+            }
+            _pendingErrors.Clear();
+        }
+    }
+
+    void CheckControl(GameLocationControl location, UIControl hub)
+    {
+        if (PanelHands.AnyPanelShown(hub) || location.IsCutSceneRunning || hub._trainingFirstUpgradeGO != null || hub._trainingQuestGO != null) return;
+        if (location.ControlTypeCounter != 0 || !location.IsControlHero)
+            Fail(_now, $"control hold at {location.ControlTypeCounter} with no panel or cut-scene open");
+    }
+
+    void CheckStock(GameData gameData)
+    {
+        var saved = gameData.SavedData;
+        foreach (var res in Enum.GetValues<Resources>())
+        {
+            double count = gameData.HeroData.GetResCount(res);
+            if (!(count >= 0) || double.IsInfinity(count)) Fail(_now, $"{res} at {count}");
+        }
+        foreach (var kind in Enum.GetValues<UpgradeDataType>())
+        {
+            int level = gameData.PropertyLevel(kind);
+            int count = gameData.UpgradeDataList(kind).DataCount;
+            if (level < 0 || level >= count) Fail(_now, $"{kind} at level {level} of a table with {count} rows");
+        }
+        if (saved.xpLevel < 0 || saved.xpLevel >= GameData.XpAmountToUpdateLevel.Count) Fail(_now, $"experience level {saved.xpLevel}");
+        if (!(saved.xp >= 0)) Fail(_now, $"experience {saved.xp}");
+        if (saved.assistantHunterCount < 0 || saved.assistantHunterCount > gameData.maxAssistantHunterCount)
+            Fail(_now, $"{saved.assistantHunterCount} hunters");
+    }
+
+    void CheckWalkAreas(GameLocationControl location)
+    {
+        if (location.EnemySpawner is not { } spawner) return;
+        foreach (var (nav, area) in spawner.areaItemDict)
+        {
+            if (area.areaState != AreaItem.AreaState.active) continue;
+            var box = GrownWalkArea(nav);
+            if (box == null) continue;
+            foreach (var enemy in spawner.EnemiesOf(nav))
+            {
+                if (enemy.selfState != EnemyBasic.SelfState.active || enemy.enemyNav is not { } walker || !Wandering.Contains(walker.navState)) continue;
+                var p = AutoPlayer.EnemyPosition(enemy);
+                if (!box.FootprintContains(new Vector2(p.X, p.Z)))
+                    Fail(_now, $"{nav}: an enemy in {walker.navState} at ({p.X:0.0}, {p.Z:0.0}) is outside its walk area");
+            }
+        }
+    }
+
+    BoxLayout? GrownWalkArea(NavArea nav)
+    {
+        if (_grownWalkAreas.TryGetValue(nav, out var box)) return box;
+        if (GameSceneBuilder.Layout.Area(nav) is not { } area) return null;
+        box = area.WalkArea with { Size = area.WalkArea.Size + new Vector3(2 * WalkAreaMargin, 0f, 2 * WalkAreaMargin) };
+        _grownWalkAreas[nav] = box;
+        return box;
+    }
+
+    void CheckSave(GameData gameData)
+    {
+        var written = File.Exists(_savePath) ? File.GetLastWriteTimeUtc(_savePath) : default;
+        if (written != _lastWrite)
+        {
+            _lastWrite = written;
+            _lastSaveAt = _now;
+            SavesChecked++;
+            string? difference = SaveRecord.Difference(SaveRecord.ReadFile(_savePath), gameData.SavedData);
+            if (difference != null) Fail(_now, "the save read back differs from the record: " + difference);
+        }
+        else if (_now - _lastSaveAt > SavePeriodSeconds + SaveSlackSeconds)
+        {
+            Fail(_now, $"no save for {_now - _lastSaveAt:0.00} s");
+            _lastSaveAt = _now;
+        }
+    }
+
+    void SampleMemory(GameLocationControl location)
+    {
+        int spawned = 0;
+        if (location.EnemySpawner is { } spawner)
+            foreach (var area in spawner.areaItemDict.Values)
+                if (area.areaState != AreaItem.AreaState.neverActivate) spawned++;
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        PeakManagedBytes = Math.Max(PeakManagedBytes, bytes);
+        // Every newly woken area makes its enemies once: the heap is measured against its size after the last of them.
+        if (spawned > _spawnedMost)
+        {
+            _spawnedMost = spawned;
+            _memoryBaseline = null;
+            return;
+        }
+        MemorySamples++;
+        if (_memoryBaseline is not { } first)
+        {
+            _memoryBaseline = bytes;
+            return;
+        }
+        if (bytes - first > MemoryAllowanceBytes)
+            Fail(_now, $"managed heap at {bytes / 1048576.0:0.0} MB, {(bytes - first) / 1048576.0:0.0} MB above its first sample");
+    }
+}
