@@ -10,7 +10,7 @@ namespace Tallowfen.Game;
 public static class QuestCutSceneSpots
 {
     /// <summary>How far from the place towards its area's middle the scene stands (the hint camera frames the place).</summary>
-    const float TowardsArea = 0.45f;
+    const float TowardsArea = 0.3f;
 
     public static void Wire(GameLocationControl location, LocationLayout layout)
     {

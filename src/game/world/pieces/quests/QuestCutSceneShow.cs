@@ -18,7 +18,7 @@ public sealed class QuestCutSceneShow : Component
     public SceneObject? burst;
     public Transform[] demons = [];
 
-    const float KeyHeight = 4.2f, DemonDepth = 2.8f, RiseFrom = 2f, RiseSeconds = 1.2f, DemonGap = 0.35f;
+    const float KeyHeight = 4.2f, DemonDepth = 2.8f, RiseFrom = 1.6f, RiseSeconds = 1f, DemonGap = 0.25f;
 
     float _start;
 
