@@ -41,7 +41,7 @@ public sealed class WorldPiecesTests : IDisposable
     static readonly string[] Flat = ["LavaField", "Pool", "RustPool", "TallowCrust", "EmberSeam", "EmberRiver", "MoltenPool", "GroundPatch"];
 
     /// <summary>Pieces the hero walks over or never reaches: no footprint.</summary>
-    static readonly string[] Open = [.. Flat, "CausewayStone", "Reed", "Tussock", "Pebbles", "Stalactite", "Hero", "HeroSkin0", "HeroSkin1", "HeroSkin2", "HeroSkin3", "HeroSkin4", "HeroSkin5", "HeroSkin6"];
+    static readonly string[] Open = [.. Flat, .. QuestPieces.Pieces().Select(p => p.Name), "CausewayStone", "Reed", "Tussock", "Pebbles", "Stalactite", "Hero", "HeroSkin0", "HeroSkin1", "HeroSkin2", "HeroSkin3", "HeroSkin4", "HeroSkin5", "HeroSkin6"];
     static readonly string[] Wings = ["WingL", "WingR", "Wing"];
 
     [Theory]

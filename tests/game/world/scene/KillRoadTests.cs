@@ -48,7 +48,8 @@ public sealed class KillRoadTests
         Assert.True(NavMesh.CalculatePath(gate.Position - into * 6f, beyond, NavMesh.AllAreas, path), "the open gate lets paths through");
 
         // He walks through the gate to zone 1's first area and fights there.
-        var zone1 = layout.Areas.First(a => a.Zone == GameZones.Zone1);
+        // The first quest's area sleeps until that quest is taken; he fights in the first area open to anyone.
+        var zone1 = layout.Areas.First(a => a.Zone == GameZones.Zone1 && a.QuestType == QuestType.NoQuest);
         Assert.True(SteerTo(scene, gate.Position - into * 4f, 1.5f, 90));
         Assert.True(SteerTo(scene, beyond, 1.5f, 20));
         Assert.True(SteerTo(scene, zone1.WalkArea.Center, 2f, 60), $"he could not reach {zone1.NavArea}");

@@ -59,7 +59,7 @@ public static class QuestCutScenePieces
         PieceParts.Add(key, "Shape", PieceCache.Mesh("QuestCutSceneKey", b =>
         {
             b.Variation = 0f;
-            QuestSkins.KeyShape(b, 2.6f, P.White);
+            QuestSkins.KeyShape(b, 3.6f, P.White);
         }), glow);
         PieceParts.Add(key, "Halo", PieceCache.Mesh("QuestCutSceneKeyHalo", b => b.Blob(Vector3.Zero, new Vector3(1.6f, 1.1f, 1.6f), 3, 8, Color.White)),
             PieceMaterials.Halo(name + "KeyHalo", scene.Light.WithAlpha(0.2f)));
