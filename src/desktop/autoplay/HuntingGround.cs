@@ -16,10 +16,11 @@ public sealed class HuntingGround
     const double StaySeconds = 90;
     const double BetterBy = 1.25;
     const double FallenMemorySeconds = 300;
-    /// <summary>Demons that reach him together, as the balance note reckons it.</summary>
-    const float BitersAtOnce = 2f;
+    /// <summary>What an area where he would fall is worth beside one where he stands.</summary>
+    const double FallenWorth = 0.1;
 
     readonly Dictionary<NavArea, double> _fellAt = new();
+    readonly Dictionary<Resources, double> _lacking = new();
     double _nextThink;
     double _since;
     int _openZones = -1;
@@ -41,6 +42,7 @@ public sealed class HuntingGround
         _nextThink = now + ThinkSeconds;
         _openZones = open;
 
+        FindLacking(gameData);
         AreaLayout? best = null;
         double bestValue = 0, currentValue = 0;
         foreach (var area in GameSceneBuilder.Layout.Areas)
@@ -72,41 +74,60 @@ public sealed class HuntingGround
         int weapons = Math.Max(1, stats.GetAttackWeaponCount());
         double ticks = Math.Max(3, Math.Ceiling(row.health / (power / 10f)));
         double killTime = (ticks + 1) * 0.1;
-        // Kills are also bounded by how fast his quarry comes back and into reach.
-        double rate = Math.Min(weapons / killTime, area.EnemyCountInArea / (Math.Max(1, area.RespawnTime) + 2.0 + killTime));
-        double xpShare = stats.IsMaxXpLevel() ? 0 : rate * row.XP / Math.Max(1f, stats.XPForNextLevel);
-        double manna = (row.resource0 == Resources.Star ? row.resourceCount0 : 0) + (row.resource1 == Resources.Star ? row.resourceCount1 : 0);
-        double value = xpShare + rate * manna / CheapestManna(gameData);
+        // Kills are also bounded by how fast his quarry comes into reach: his sweep through the walk area, more
+        // for demons (they come to him), less for souls that run about as fast as he does.
+        float radius = stats.GetAttackRadius(), speed = Math.Max(1f, stats.GetCurrSpeed());
+        double reach = row.behaviourType switch
+        {
+            EnemyBehaviourType.attackHero => 1 + row.attackDistance / Math.Max(1f, radius),
+            EnemyBehaviourType.runFromHero => Math.Clamp(1.15 - 0.75 * row.speedRunFromHero / speed, 0.2, 1),
+            _ => 1,
+        };
+        double walkArea = Math.Max(1, area.WalkArea.Size.X * area.WalkArea.Size.Z);
+        double comes = 2 * radius * (speed + row.speedWalk / 2) * reach / walkArea;
+        double rate = Math.Min(weapons / killTime, comes * area.EnemyCountInArea / (1 + comes * area.RespawnTime));
+        // The share of his next level it earns per second, and half the share of what his cheapest waiting
+        // upgrade still lacks, as the balance model's player weighs it.
+        double value = stats.IsMaxXpLevel() ? 0 : rate * row.XP / Math.Max(1.0, stats.XPForNextLevel - stats.Xp);
+        foreach (var (res, amount) in new[] { (row.resource0, row.resourceCount0), (row.resource1, row.resourceCount1) })
+            if (amount > 0 && _lacking.TryGetValue(res, out double shortBy)) value += 0.5 * rate * amount / shortBy;
         if (row.behaviourType == EnemyBehaviourType.attackHero)
         {
-            // Whether he outlasts two biters while he burns them.
-            double bitten = BitersAtOnce * row.attackPower * killTime * Math.Max(1, BitersAtOnce / weapons) * 4;
-            if (bitten > stats.GetCurrMaxHealth()) value *= 0.25;
+            // The whole pack comes for him and each demon bites until it burns: if that outweighs his health he
+            // falls, and a fall costs the panel and the walk back.
+            int n = area.EnemyCountInArea;
+            double bitten = row.attackPower * killTime / weapons * n * (n + 1) / 2.0;
+            if (bitten > stats.GetCurrMaxHealth()) value *= FallenWorth;
         }
-        if (_fellAt.TryGetValue(area.NavArea, out var fell) && now - fell < FallenMemorySeconds) value *= 0.5;
+        if (_fellAt.TryGetValue(area.NavArea, out var fell) && now - fell < FallenMemorySeconds) value *= FallenWorth;
         double walk = Vector2.Distance(new Vector2(hero.X, hero.Z), new Vector2(area.WalkArea.Center.X, area.WalkArea.Center.Z))
-            / Math.Max(1f, stats.GetCurrSpeed());
+            / speed;
         if (area != Current) value *= StaySeconds / (StaySeconds + walk);
         return value;
     }
 
-    static double CheapestManna(GameData gameData)
+    /// <summary>What the cheapest useful level (by its manna) still lacks, per resource, at least one of each.</summary>
+    void FindLacking(GameData gameData)
     {
-        double cheapest = double.MaxValue;
-        foreach (UpgradeDataType kind in new[]
-                 {
-                     UpgradeDataType.Hero_AttackPower, UpgradeDataType.Hero_AttackWeaponCount, UpgradeDataType.Hero_AttackRadius,
-                     UpgradeDataType.Hero_Speed, UpgradeDataType.Hero_Health,
-                 })
+        _lacking.Clear();
+        UpgradeDataItem? cheapest = null;
+        double cheapestStar = double.MaxValue;
+        foreach (var kind in Shopper.UsefulKinds)
         {
             var table = gameData.UpgradeDataList(kind);
             int level = gameData.PropertyLevel(kind);
             if (level + 1 >= table.DataCount) continue;
             var next = table.GetUpgradeDataItem(level + 1);
-            double star = (next.Resource0 == Resources.Star ? next.ResoueceCount0 : 0) + (next.Resource1 == Resources.Star ? next.ResoueceCount1 : 0)
-                + (next.Resource2 == Resources.Star ? next.ResoueceCount2 : 0);
-            if (star > 0) cheapest = Math.Min(cheapest, star);
+            double star = Shopper.Amount(next, Resources.Star);
+            if (star <= 0 || star >= cheapestStar) continue;
+            cheapest = next;
+            cheapestStar = star;
         }
-        return cheapest == double.MaxValue ? 1e9 : cheapest;
+        if (cheapest == null) return;
+        foreach (var res in Enum.GetValues<Resources>())
+        {
+            double price = Shopper.Amount(cheapest, res), have = gameData.HeroData.GetResCount(res);
+            if (res != Resources.Diamond && price > have) _lacking[res] = Math.Max(1, price - have);
+        }
     }
 }

@@ -36,6 +36,9 @@ public sealed class Shopper
         (UpgradeDataType.AssisatntHunter_AttackPower, View.Hunters),
     ];
 
+    /// <summary>The kinds that make the hero stronger in play.</summary>
+    public static IEnumerable<UpgradeDataType> UsefulKinds => Useful.Select(u => u.Kind);
+
     View? _open;
     double _since;
     double _lastTap;
@@ -235,6 +238,6 @@ public sealed class Shopper
     }
 
     /// <summary>A resource's share of a level's price, summed over the pairs that name it (as the line sums them).</summary>
-    static double Amount(UpgradeDataItem row, Resources res) =>
+    public static double Amount(UpgradeDataItem row, Resources res) =>
         (row.Resource0 == res ? row.ResoueceCount0 : 0f) + (row.Resource1 == res ? row.ResoueceCount1 : 0f) + (row.Resource2 == res ? row.ResoueceCount2 : 0f);
 }
