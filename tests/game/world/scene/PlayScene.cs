@@ -10,9 +10,10 @@ namespace Tallowfen.Tests.Game.World.Scene;
 /// </summary>
 internal sealed class PlayScene : IDisposable
 {
-    public PlayScene(Action<SavedData>? prepare = null)
+    /// <param name="dataFolder">Where the save file lives; a run on the folder of an earlier run continues its game.</param>
+    public PlayScene(Action<SavedData>? prepare = null, string? dataFolder = null)
     {
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(new HeadlessHost.Options { DataFolder = dataFolder });
         var bus = new SceneObject("Bus");
         bus.AddComponent<EventManager>();
         bus.KeepAcrossSceneLoads();

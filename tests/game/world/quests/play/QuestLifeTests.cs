@@ -1,0 +1,56 @@
+using Tallowfen.Game;
+using static Tallowfen.Game.EventManager;
+using State = Tallowfen.Game.QuestData.QuestStates;
+
+namespace Tallowfen.Tests.Game.World.Quests.Play;
+
+/// <summary>Every quest counted by kills lives its four states in the real game scene, taken at its place.</summary>
+[Collection("Scene")]
+public sealed class QuestLifeTests
+{
+    public static TheoryData<QuestType> KillQuests =>
+    [
+        QuestType.Zone1_mini_1,
+        QuestType.Key0_3, QuestType.Key1_4, QuestType.Key2_5, QuestType.Key3_6, QuestType.Key4_7, QuestType.Key5_8, QuestType.Key6_9,
+        QuestType.PowerSphere0_11, QuestType.PowerSphere1_12, QuestType.PowerSphere2_13, QuestType.PowerSphere3_14,
+    ];
+
+    [Theory]
+    [MemberData(nameof(KillQuests))]
+    public void A_quest_is_taken_at_its_place_counted_by_kills_in_its_area_and_its_reward_credited_once(QuestType quest)
+    {
+        using var play = new QuestPlay();
+        var quests = play.Quests;
+        int target = quests.QuestTartgetCount(quest);
+        Assert.Equal(State.notTake, play.StateOf(quest));
+
+        play.TakeAtPlace(quest);
+        Assert.Equal(State.active, play.StateOf(quest));
+        Assert.Equal(0, quests.QuestCurrCount(quest));
+
+        play.KillToTarget(quest);
+        Assert.Equal(target, quests.QuestCurrCount(quest));
+        Assert.Equal(
+            [(quest, QuestEventType.activated), .. Enumerable.Repeat((quest, QuestEventType.questCountChanged), target), (quest, QuestEventType.completed)],
+            play.Heard.Where(h => h.Quest == quest));
+
+        // Kills after the target count no more.
+        var area = play.AreaOf(quest);
+        int killed = play.Scene.Saved.enemyKilledAmount;
+        Assert.True(play.Hunt(area.NavArea, () => play.Scene.Saved.enemyKilledAmount >= killed + 2, 120), "no more kills in the area");
+        Assert.Equal(target, quests.QuestCurrCount(quest));
+        Assert.Equal(State.completed, play.StateOf(quest));
+
+        // The reward is credited once, as the table gives it.
+        var reward = quests.RewardResourceQuest(quest);
+        int credits = 0;
+        StartListeningResourceCount((r, _, _) => { if (r == reward) credits++; });
+        double before = play.Scene.GameData.HeroData.GetResCount(reward);
+        quests.DoneQuest(quest, null);
+        Assert.Equal(State.done, play.StateOf(quest));
+        Assert.Equal(before + quests.ReawardCountQuest(quest), play.Scene.GameData.HeroData.GetResCount(reward), 3);
+        Assert.Equal(1, credits);
+        Assert.Equal((quest, QuestEventType.done), play.Heard.Last(h => h.Quest == quest));
+        Assert.DoesNotContain(play.Scene.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+}
