@@ -22,7 +22,7 @@ public sealed class InterfaceTour
     const double CloseSeconds = 0.4;
 
     /// <summary>Rebuilding also covers the first start: the scene comes to rest before anything opens.</summary>
-    enum Step { WaitForPlay, Rebuilding, Open, Closing, Looking, Done }
+    enum Step { WaitForPlay, Rebuilding, Open, Closing, Released, Looking, Done }
 
     readonly IReadOnlyList<InterfaceShot> _shots;
     readonly double _settleSeconds;
@@ -78,11 +78,18 @@ public sealed class InterfaceTour
                 }
                 if (ScreenCapture.Save(shot.Path)) Written++;
                 _close?.Invoke();
-                _close = null;
                 Enter(Step.Closing);
                 return;
             case Step.Closing:
                 if (waited < CloseSeconds) return;
+                // Once more for what the closing itself set off (a hint that follows a panel's first close).
+                _close?.Invoke();
+                _close = null;
+                Enter(Step.Released);
+                return;
+            case Step.Released:
+                // A cut-scene the opening set off holds the hero until it ends; the next picture waits for it.
+                if (GameLocationControl.Instance is { IsControlHero: false } && waited < GiveUpSeconds) return;
                 if (++_index < _shots.Count) Prepare();
                 else Finish();
                 return;

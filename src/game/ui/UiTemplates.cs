@@ -74,7 +74,8 @@ public static class UiTemplates
     /// <summary>
     /// Opens a panel in the running game scene through its real caller and returns how to undo it: every modal panel
     /// that is shown closes as its close button would, a hint goes the way the hub removes it (giving its hold back),
-    /// and whatever else the opening made on the interface's layers (an overlay, a message) is removed.
+    /// and whatever else the opening made on the interface's layers (an overlay, a message) is removed. Undoing again
+    /// a moment later also takes away what the closing set off (the quest hint after a quest panel's first close).
     /// </summary>
     public static Action OpenInGame(Entry entry, UIControl hub)
     {
@@ -123,6 +124,13 @@ public static class UiTemplates
         canvas.MatchWidthOrHeight = 0.5f;
         UiKit.Paint(UiKit.Stretch(canvasObject.Transform, "Backdrop", 0f, 0f, 1f, 1f), StageBackdrop);
         var piece = entry.Template.Instantiate(canvasObject.Transform);
+        // A piece of a fixed size (a card, a line of a list) stands in the middle; a stretched one keeps its place.
+        if (piece.GetComponent<RectTransform>() is { } rect && rect.AnchorMin == rect.AnchorMax)
+        {
+            rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
+            rect.Pivot = new Vector2(0.5f);
+            rect.AnchoredPosition = Vector2.Zero;
+        }
         if (!piece.ActiveSelf) piece.SetActive(true);
         return piece;
     }

@@ -48,6 +48,8 @@ public sealed class TextFitTests
                 Check(entry.Name, language, failures);
                 close();
                 scene.Host.RunSeconds(0.6);
+                close();
+                scene.Host.RunUntil(() => scene.Location.IsControlHero, maxSeconds: 60);
             }
             else
             {

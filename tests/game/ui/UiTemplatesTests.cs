@@ -79,9 +79,13 @@ public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixt
 
         close();
         Scene.Host.RunSeconds(0.6);
+        close(); // what the closing set off (a hint) goes too
+        // A cut-scene that the closing set off (the camera flying to a new quest's place) keeps the hold until it ends.
+        bool controlBack = Scene.Host.RunUntil(() => Scene.Location.IsControlHero, maxSeconds: 60);
         var left = InterfaceLook.DrawnGraphics();
-        Assert.Empty(added.Where(left.Contains).Select(g => InterfaceLook.PathOf(g.SceneObject)));
-        Assert.True(Scene.Location.IsControlHero, $"Closing {name} did not give the hero his control back.");
+        // The display and the markers show the game's state, which an opening may change (a quest's reward waiting).
+        Assert.Empty(added.Where(g => left.Contains(g) && !InterfaceLook.ShowsState(g)).Select(g => InterfaceLook.PathOf(g.SceneObject)));
+        Assert.True(controlBack, $"Closing {name} did not give the hero his control back.");
         Assert.Empty(Problems(logged));
     }
 
@@ -106,6 +110,13 @@ internal static class InterfaceLook
     public static HashSet<UiGraphic> DrawnGraphics() => Drawn().Select(d => d.Graphic).ToHashSet();
 
     public static List<DrawnItem> DrawnUnder(SceneObject root) => Drawn().Where(d => IsUnder(d.Graphic.SceneObject, root)).ToList();
+
+    /// <summary>On the heads-up display or the world markers: pictures of the game's state rather than of a panel.</summary>
+    public static bool ShowsState(UiGraphic graphic)
+    {
+        var path = PathOf(graphic.SceneObject);
+        return path.StartsWith("Canvas/Hud/", StringComparison.Ordinal) || path.StartsWith("Canvas/Markers/", StringComparison.Ordinal);
+    }
 
     public static bool IsUnder(SceneObject obj, SceneObject root)
     {
