@@ -17,8 +17,11 @@ public sealed class Invariants : ILogSink
     const double SaveSlackSeconds = 2.5 / 60;
     const double MemorySampleSeconds = 60;
     public const long MemoryAllowanceBytes = 20L * 1024 * 1024;
-    /// <summary>How far past its walk area an enemy's centre may stand: its own body's width.</summary>
-    const float WalkAreaMargin = 0.6f;
+    /// <summary>
+    /// How far past its walk area an enemy's centre may stand: its body (radius 0.5) over the edge and a neighbour's
+    /// push as the agents keep apart.
+    /// </summary>
+    const float WalkAreaMargin = 1f;
     const int FailuresKept = 40;
 
     static readonly HashSet<EnemyNav.NavState> Wandering =
@@ -33,7 +36,7 @@ public sealed class Invariants : ILogSink
     readonly List<string> _failures = new();
     readonly object _logGate = new();
     readonly List<string> _pendingErrors = new();
-    readonly Dictionary<NavArea, BoxLayout> _grownWalkAreas = new();
+    readonly HashSet<EnemyBasic> _outside = new();
     double _now;
     string _savePath = "";
     DateTime _lastWrite;
@@ -50,6 +53,8 @@ public sealed class Invariants : ILogSink
     public int Warnings { get; private set; }
     public int OfflineErrorsSeen { get; private set; }
     public long PeakManagedBytes { get; private set; }
+    /// <summary>The farthest any wandering or fleeing enemy stood past its walk area.</summary>
+    public float FarthestOutside { get; private set; }
     public long? MemoryBaselineBytes => _memoryBaseline;
     public int MemorySamples { get; private set; }
 
@@ -75,6 +80,7 @@ public sealed class Invariants : ILogSink
         _lastWrite = File.Exists(_savePath) ? File.GetLastWriteTimeUtc(_savePath) : default;
         _lastSaveAt = now;
         _playing = true;
+        _outside.Clear();
     }
 
     /// <summary>The game is closing: its last save is on focus loss, not on the clock.</summary>
@@ -142,26 +148,30 @@ public sealed class Invariants : ILogSink
         if (location.EnemySpawner is not { } spawner) return;
         foreach (var (nav, area) in spawner.areaItemDict)
         {
-            if (area.areaState != AreaItem.AreaState.active) continue;
-            var box = GrownWalkArea(nav);
-            if (box == null) continue;
+            if (area.areaState != AreaItem.AreaState.active || GameSceneBuilder.Layout.Area(nav) is not { } layout) continue;
             foreach (var enemy in spawner.EnemiesOf(nav))
             {
-                if (enemy.selfState != EnemyBasic.SelfState.active || enemy.enemyNav is not { } walker || !Wandering.Contains(walker.navState)) continue;
+                bool wandering = enemy.selfState == EnemyBasic.SelfState.active && enemy.enemyNav is { } walker && Wandering.Contains(walker.navState);
+                float outside = wandering ? OutsideBy(layout.WalkArea, AutoPlayer.EnemyPosition(enemy)) : 0f;
+                FarthestOutside = MathF.Max(FarthestOutside, outside);
+                if (outside <= WalkAreaMargin)
+                {
+                    _outside.Remove(enemy);
+                    continue;
+                }
+                // One failure for each time an enemy strays, however long it stays out.
+                if (!_outside.Add(enemy)) continue;
                 var p = AutoPlayer.EnemyPosition(enemy);
-                if (!box.FootprintContains(new Vector2(p.X, p.Z)))
-                    Fail(_now, $"{nav}: an enemy in {walker.navState} at ({p.X:0.0}, {p.Z:0.0}) is outside its walk area");
+                Fail(_now, $"{nav}: an enemy in {enemy.enemyNav!.navState} at ({p.X:0.0}, {p.Z:0.0}) is {outside:0.00} outside its walk area");
             }
         }
     }
 
-    BoxLayout? GrownWalkArea(NavArea nav)
+    /// <summary>How far a point seen from above lies beyond the box's footprint (0 on it).</summary>
+    static float OutsideBy(BoxLayout box, Vector3 point)
     {
-        if (_grownWalkAreas.TryGetValue(nav, out var box)) return box;
-        if (GameSceneBuilder.Layout.Area(nav) is not { } area) return null;
-        box = area.WalkArea with { Size = area.WalkArea.Size + new Vector3(2 * WalkAreaMargin, 0f, 2 * WalkAreaMargin) };
-        _grownWalkAreas[nav] = box;
-        return box;
+        var local = Vector3.Transform(new Vector3(point.X - box.Center.X, 0f, point.Z - box.Center.Z), Transform.FromYaw(-box.Yaw));
+        return MathF.Max(0f, MathF.Max(MathF.Abs(local.X) - box.Size.X / 2f, MathF.Abs(local.Z) - box.Size.Z / 2f));
     }
 
     void CheckSave(GameData gameData)
