@@ -26,6 +26,8 @@ public static class QuestPlaceDressing
         control._skin = skin;
         control._notTake = WorldPieces.Instantiate(QuestMarks.NotTakenName, place.Transform);
         control._active = WorldPieces.Instantiate(QuestMarks.ActiveName, place.Transform);
+        // Until the place reads its quest it shows one mark, the one a new game starts with.
+        control._active?.SetActive(false);
         return control;
     }
 }
