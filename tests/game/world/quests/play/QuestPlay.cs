@@ -27,6 +27,7 @@ internal sealed class QuestPlay : IDisposable
         }, dataFolder);
         Heard = new List<(QuestType, EventManager.QuestEventType)>();
         EventManager.StartListeningQuestEvent((q, e, _) => Heard.Add((q, e)));
+        Scene.Host.RunSeconds(0.5); // the player looks round before he acts; the quest list has set itself up
     }
 
     /// <summary>Every zone open, the hero at his strongest, and the first-time hints seen long ago.</summary>
