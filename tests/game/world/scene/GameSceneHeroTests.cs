@@ -35,6 +35,11 @@ public sealed class GameSceneHeroTests
         var far = scene.Layout.Area(NavArea.Area5)!.WalkArea.Center with { Y = 0f };
         scene.Teleport(far);
         scene.Hero.DamageHero(1e6f);
+        // The fallen hero lies until the player presses respawn on the panel that came up.
+        var panel = UIControl.Instance!._heroKilledPanel!;
+        scene.Host.RunUntil(() => panel.isShow, maxSeconds: 5);
+        scene.Host.RunSeconds(0.5);
+        panel.PressedRespawn();
         scene.Host.RunUntil(() => scene.Location.IsControlHero && scene.Hero.CurrHeroHealth > 0f, maxSeconds: 10);
 
         Assert.Equal(scene.GameData.HeroData.GetCurrMaxHealth(), scene.Hero.CurrHeroHealth);
