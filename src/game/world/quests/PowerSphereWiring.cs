@@ -31,6 +31,8 @@ public static class PowerSphereWiring
             Vector3[] points = main != null ? [main.Position, .. sphere.Way] : sphere.Way;
             var lit = Way(obj.Transform, "Way" + sphere.Sphere + "Active", points, sphere.Sphere, true);
             var dull = Way(obj.Transform, "Way" + sphere.Sphere + "NotActive", points, sphere.Sphere, false);
+            // Until the spheres read their quests, a way lies as a new game finds it: dull.
+            lit.SetActive(false);
             switch (sphere.Sphere)
             {
                 case PowerSphere.green: (control._sphereGreenAnimator, control._wayGreenActive, control._wayGreenNotActive) = (animator, lit, dull); break;
