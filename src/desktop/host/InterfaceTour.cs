@@ -20,6 +20,8 @@ public sealed class InterfaceTour
     const double SceneSettleSeconds = 1.0;
     /// <summary>After a close, for its fade to end before the next panel opens.</summary>
     const double CloseSeconds = 0.4;
+    /// <summary>How long a hold may outlast the close before the scene is made again for the next picture.</summary>
+    const double HeldSeconds = 1.5;
 
     /// <summary>Rebuilding also covers the first start: the scene comes to rest before anything opens.</summary>
     enum Step { WaitForPlay, Rebuilding, Open, Closing, Released, Looking, Done }
@@ -88,10 +90,13 @@ public sealed class InterfaceTour
                 Enter(Step.Released);
                 return;
             case Step.Released:
-                // A cut-scene the opening set off holds the hero until it ends; the next picture waits for it.
-                if (GameLocationControl.Instance is { IsControlHero: false } && waited < GiveUpSeconds) return;
-                if (++_index < _shots.Count) Prepare();
-                else Finish();
+                bool free = GameLocationControl.Instance is not { IsControlHero: false };
+                if (!free && waited < HeldSeconds) return;
+                if (++_index >= _shots.Count) Finish();
+                else if (free) Prepare();
+                // A cut-scene that the closing set off (the camera flying to a new quest's place) would hold the
+                // next picture for its whole flight: the scene is made again instead, the save keeping its state.
+                else Rebuild();
                 return;
         }
     }
@@ -104,12 +109,17 @@ public sealed class InterfaceTour
         if (gameData != null && gameData.CurrLang != language)
         {
             gameData.SetLanguage(language);
-            _replaced = GameLocationControl.Instance;
-            Engine.Current.Scenes.LoadScene(GameSceneBuilder.SceneName);
-            Enter(Step.Rebuilding);
+            Rebuild();
             return;
         }
         OpenShot();
+    }
+
+    void Rebuild()
+    {
+        _replaced = GameLocationControl.Instance;
+        Engine.Current.Scenes.LoadScene(GameSceneBuilder.SceneName);
+        Enter(Step.Rebuilding);
     }
 
     void OpenShot()
