@@ -1,4 +1,3 @@
-using System.Collections;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Game;
@@ -26,29 +25,14 @@ public sealed class GuiButtonsControl : Component
     public float _checkInterval = 0.5f;
     float _timeLastCheck;
     bool _isActiveBtnInd = true;
-    bool _isOpenShop;
     public SceneObject? _upgredeButtonIndicator;
+    readonly ShopOpenState _shop;
 
-    readonly Action _onShopOpened;
-    readonly Action _onShopClozed;
+    public GuiButtonsControl() => _shop = new ShopOpenState(this);
 
-    public GuiButtonsControl()
-    {
-        _onShopOpened = () => _isOpenShop = true;
-        _onShopClozed = () => StartCoroutine(ShopClozed());
-    }
+    protected override void OnEnable() => _shop.StartListening();
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
-        EventManager.StartListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
-    }
-
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
-        EventManager.StopListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
-    }
+    protected override void OnDisable() => _shop.StopListening();
 
     protected override void Start()
     {
@@ -61,13 +45,6 @@ public sealed class GuiButtonsControl : Component
         if (GameTime.Now - _timeLastCheck < _checkInterval) return;
         _timeLastCheck = GameTime.Now;
         Check();
-    }
-
-    // The tap that closes the shop must not count as a moment with the shop gone.
-    IEnumerator ShopClozed()
-    {
-        yield return null;
-        _isOpenShop = false;
     }
 
     void Check()
@@ -93,7 +70,7 @@ public sealed class GuiButtonsControl : Component
     {
         var gameData = GameData.Instance;
         if (!gameData.IsLive() || gameData!.SavedData.wasFirstUpgradeTraining) return;
-        if (!gameData.GetGameZoneState(GameZones.Zone1) || _isOpenShop) return;
+        if (!gameData.GetGameZoneState(GameZones.Zone1) || _shop.IsOpen) return;
         if (GameLocationControl.Instance is not { IsControlHero: true }) return;
         gameData.SavedData.wasFirstUpgradeTraining = true;
         UIControl.Instance?.ShowTrainingFirstUpgrade();

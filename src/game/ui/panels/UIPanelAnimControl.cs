@@ -1,4 +1,3 @@
-using System.Collections;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
@@ -21,32 +20,17 @@ public sealed class UIPanelAnimControl : Component
     /// <summary>Set per panel in the scene: the panel may close while the shop is open.</summary>
     public bool _clozeOnOpenedShop = true;
 
-    bool _isOpenShop;
+    readonly ShopOpenState _shop;
 
-    readonly Action _onShopOpened;
-    readonly Action _onShopClozed;
+    public UIPanelAnimControl() => _shop = new ShopOpenState(this);
 
-    public UIPanelAnimControl()
-    {
-        _onShopOpened = OnShopOpened;
-        _onShopClozed = OnShopClozed;
-    }
-
-    internal bool IsOpenShop => _isOpenShop;
+    internal bool IsOpenShop => _shop.IsOpen;
 
     protected override void Awake() => _animator = GetComponent<Animator>();
 
-    protected override void OnEnable()
-    {
-        EventManager.StartListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
-        EventManager.StartListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
-    }
+    protected override void OnEnable() => _shop.StartListening();
 
-    protected override void OnDisable()
-    {
-        EventManager.StopListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
-        EventManager.StopListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
-    }
+    protected override void OnDisable() => _shop.StopListening();
 
     public void Show()
     {
@@ -57,20 +41,9 @@ public sealed class UIPanelAnimControl : Component
     /// <summary>True when the hide animation was started; false (and silent) while the open shop forbids it.</summary>
     public bool TryHide()
     {
-        if (!_clozeOnOpenedShop && _isOpenShop) return false;
+        if (!_clozeOnOpenedShop && _shop.IsOpen) return false;
         _animator?.SetInteger(animaParName, HideValue);
         SoundManager.PlaySound(HideSound);
         return true;
-    }
-
-    void OnShopOpened() => _isOpenShop = true;
-
-    // The tap that closes the shop must not also close the panel beneath it in the same frame.
-    void OnShopClozed() => StartCoroutine(ShopClozedNumerator());
-
-    IEnumerator ShopClozedNumerator()
-    {
-        yield return null;
-        _isOpenShop = false;
     }
 }

@@ -1,0 +1,44 @@
+using System.Collections;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game;
+
+/// <summary>
+/// Whether the shop is open, kept from its events for one component. The shop counts as open until the frame after
+/// it closes, so the tap that closes it cannot also act on what lies beneath.
+/// </summary>
+public sealed class ShopOpenState
+{
+    readonly Component _owner;
+    readonly Action _onShopOpened;
+    readonly Action _onShopClozed;
+
+    public ShopOpenState(Component owner)
+    {
+        _owner = owner;
+        _onShopOpened = () => IsOpen = true;
+        _onShopClozed = () => _owner.StartCoroutine(ClozedNextFrame());
+    }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>From the owner's OnEnable.</summary>
+    public void StartListening()
+    {
+        EventManager.StartListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
+        EventManager.StartListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
+    }
+
+    /// <summary>From the owner's OnDisable.</summary>
+    public void StopListening()
+    {
+        EventManager.StopListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
+        EventManager.StopListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
+    }
+
+    IEnumerator ClozedNextFrame()
+    {
+        yield return null;
+        IsOpen = false;
+    }
+}
