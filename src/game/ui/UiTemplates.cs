@@ -61,6 +61,7 @@ public static class UiTemplates
         new(QuestPanelBasicTemplate.Name + "Sphere", QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.PowerSphere2_13)),
         new(QuestPanelControlTemplate.Name + "Collect", QuestPanelControlTemplate.Template,
             static hub => QuestGallery.ShowReached(hub, QuestType.Key1_4)),
+        new(GuiQuestControlTemplate.Name + "Open", GuiQuestControlTemplate.Template, static hub => QuestGallery.ShowListOpen(hub)),
         new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 

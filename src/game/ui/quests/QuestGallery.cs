@@ -17,4 +17,20 @@ public static class QuestGallery
         }
         hub.ShowQuestPanel(q);
     }
+
+    /// <summary>Takes a few quests, one of them with its reward waiting, and slides the quest list out.</summary>
+    public static void ShowListOpen(UIControl hub)
+    {
+        var data = GameData.Instance;
+        if (!data.IsLive()) return;
+        var quests = data.QuestData;
+        foreach (var q in ListedQuests)
+            if (quests.IsNotTakeQuest(q)) quests.ActivateQuest(q);
+        for (int k = 0; k < 3; k++) quests.TryIncQuest(QuestType.Zone1_mini_1, null);
+        while (quests.IsActiveQuest(QuestType.Key0_3)) quests.TryIncQuest(QuestType.Key0_3, null);
+        var list = hub.SceneObject.GetComponentInChildren<GuiQuestControl>(includeInactive: true);
+        if (list != null && list.panelState == GuiQuestControl.PanelState.cloze) list.PressedQuestButton();
+    }
+
+    static readonly QuestType[] ListedQuests = [QuestType.Zone1_mini_1, QuestType.Key0_3, QuestType.Key2_5, QuestType.PowerSphere0_11];
 }
