@@ -3,16 +3,24 @@ using Tallowfen.Platform;
 namespace Tallowfen.Game;
 
 /// <summary>
-/// Dresses a built quest place for its quest: what was built of the place becomes its body, with the skin of its
-/// quest's kind beside the stone, the two marks over it, and the control that shows them by the quest's state.
+/// Dresses a built quest place for its quest: what was built of the place becomes its body (its colliders going
+/// with it), with the skin of its quest's kind beside the stone, the two marks over it, and the control that shows
+/// them by the quest's state.
 /// </summary>
 public static class QuestPlaceDressing
 {
     public const string SkinName = "Skin";
 
-    public static QuestBaseControl Dress(SceneObject place, QuestType quest)
+    /// <summary>
+    /// Dresses the place; its colliders are the children of <paramref name="solids"/> from
+    /// <paramref name="firstSolid"/> on (made with it, after the others).
+    /// </summary>
+    public static QuestBaseControl Dress(SceneObject place, QuestType quest, Transform solids, int firstSolid)
     {
         var skin = new SceneObject(SkinName, place.Transform);
+        var own = new SceneObject[Math.Max(0, solids.ChildCount - firstSolid)];
+        for (int i = 0; i < own.Length; i++) own[i] = solids.GetChild(firstSolid + i).SceneObject;
+        skin.AddComponent<SkinSolids>().solids = own;
         for (int i = place.Transform.ChildCount - 1; i >= 0; i--)
         {
             var part = place.Transform.GetChild(i);

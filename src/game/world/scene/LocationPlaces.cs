@@ -17,11 +17,12 @@ public static class LocationPlaces
         var byKind = new Dictionary<LocationInteractivePointType, InteractivePoint>();
         foreach (var place in layout.Points)
         {
+            int firstSolid = solids.ChildCount;
             var obj = PieceSolids.Place(place.Piece, root, solids, place.Position, place.Rotation, Vector3.One, isStatic: true)
                 ?? new SceneObject(place.Type.ToString(), root);
             obj.Name = place.Type.ToString();
             obj.Transform.Position = place.Position;
-            if (InteractivePointZones.QuestOfPlace(place.Type) is { } quest) QuestPlaceDressing.Dress(obj, quest);
+            if (InteractivePointZones.QuestOfPlace(place.Type) is { } quest) QuestPlaceDressing.Dress(obj, quest, solids, firstSolid);
             var marker = new SceneObject("MarkerTarget", obj.Transform);
             marker.Transform.Position = place.MarkerTarget;
 

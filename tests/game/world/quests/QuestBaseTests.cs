@@ -64,10 +64,17 @@ public sealed class QuestBaseTests
         Assert.Equal((int)State.completed, quests.QuestState(QuestType.Key1_4));
         Assert.Equal((false, true, true), Shown(place));
 
+        var stone = place._skin!.GetComponent<SkinSolids>()!.solids;
+        Assert.NotEmpty(stone);
+        Assert.All(stone, s => Assert.True(s.ActiveInHierarchy && s.GetComponent<Collider>() != null));
+
         quests.DoneQuest(QuestType.Key1_4, null);
         scene.Host.Frame();
         Assert.Equal((false, false, false), Shown(place));
         Assert.False(AnythingDrawn(place));
+        // Nothing of it blocks the way any more, while the quest place beside it still stands whole.
+        Assert.All(stone, s => Assert.False(s.ActiveInHierarchy));
+        Assert.All(other._skin!.GetComponent<SkinSolids>()!.solids, s => Assert.True(s.ActiveInHierarchy));
         Assert.Equal((true, false, true), Shown(other));
     }
 
