@@ -61,6 +61,7 @@ public sealed class GuiQuestControl : Component
     readonly Action<QuestType, EventManager.QuestEventType, Transform?> _onQuestEvent;
     readonly Action _onLanguageChanged;
     readonly Action _onPunchEnded;
+    readonly Action _onQuestIconLanded;
     bool _started;
 
     public GuiQuestControl()
@@ -68,6 +69,7 @@ public sealed class GuiQuestControl : Component
         _onQuestEvent = OnQuestEvent;
         _onLanguageChanged = OnLanguageChanged;
         _onPunchEnded = () => _mayPunchScaleQuestTop = true;
+        _onQuestIconLanded = OnQuestIconLanded;
     }
 
     public PanelState panelState => _panelState;
@@ -258,7 +260,7 @@ public sealed class GuiQuestControl : Component
         var end = _targetForFlyEffectQuest?.AnchoredPosition ?? Vector2.Zero;
         var fly = effects!.GetFlyEffect(top.Transform);
         if (fly == null) OnQuestIconLanded();
-        else fly.Init(_spriteQuest[(int)q], start, end, FlySeconds, OnQuestIconLanded);
+        else fly.Init(_spriteQuest[(int)q], start, end, FlySeconds, _onQuestIconLanded);
     }
 
     void OnQuestIconLanded()
