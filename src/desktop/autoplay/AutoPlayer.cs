@@ -6,8 +6,8 @@ namespace Tallowfen.Desktop.Autoplay;
 
 /// <summary>
 /// A simple, sensible player, acting only through the stick and the panels' buttons: gets up when he falls,
-/// answers the hint that holds him, buys when he can, and otherwise hunts in the best area for his beams,
-/// following its enemies within their walk area so the area stays awake round him.
+/// answers the hints that hold him, buys when he can, takes and finishes the quests on his way, and otherwise
+/// hunts in the best area for his beams, following its enemies within their walk area so it stays awake round him.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -18,6 +18,7 @@ public sealed class AutoPlayer
     readonly StickWalker _walker;
     readonly Shopper _shopper = new();
     readonly HuntingGround _ground = new();
+    readonly QuestRunner _quests = new();
     double _fallenSince = -1;
     double _strayPanelSince = -1;
 
@@ -26,7 +27,9 @@ public sealed class AutoPlayer
     public int Deaths { get; private set; }
     public int Purchases => _shopper.Purchases;
     public int Trades => _shopper.Trades;
-    public AreaLayout? HuntingIn => _ground.Current;
+    public AreaLayout? HuntingIn => _quests.HuntArea ?? _ground.Current;
+    public int QuestsTaken => _quests.Taken;
+    public int QuestsCollected => _quests.Collected;
 
     /// <summary>Decides this frame's input; called before the frame runs.</summary>
     public void Step(double now)
@@ -42,6 +45,7 @@ public sealed class AutoPlayer
                 _fallenSince = now;
                 Deaths++;
                 _ground.HeroFell(now);
+                _quests.HeroFell();
             }
             if (now - _fallenSince >= RespawnAfterSeconds) PanelHands.Press(killed.SceneObject, "Respawn");
             return;
@@ -49,9 +53,16 @@ public sealed class AutoPlayer
         _fallenSince = -1;
 
         if (hub._trainingFirstUpgradeGO != null) _shopper.AnswerFirstUpgradeHint(hub, now);
+        // The quest hint points at the quest list's button and holds him until it is pressed.
+        if (hub._trainingQuestGO != null) PanelHands.Press(hub.SceneObject, "QuestTop");
         if (_shopper.Busy)
         {
             _shopper.Step(hub, now);
+            return;
+        }
+        if (_quests.Busy)
+        {
+            _quests.Step(hub, _walker, hero.Position, now);
             return;
         }
         if (location.IsCutSceneRunning) return;
@@ -64,8 +75,9 @@ public sealed class AutoPlayer
             StickWalker.Release();
             return;
         }
+        if (_quests.Step(hub, _walker, hero.Position, now)) return;
         _ground.Step(hero.Position, now);
-        Hunt(location, hero.Position, now);
+        Hunt(location, _quests.HuntArea ?? _ground.Current, hero.Position, now);
     }
 
     /// <summary>A panel he did not open (an offer, a reward): he reads it briefly and closes it.</summary>
@@ -85,9 +97,9 @@ public sealed class AutoPlayer
         return true;
     }
 
-    void Hunt(GameLocationControl location, Vector3 hero, double now)
+    void Hunt(GameLocationControl location, AreaLayout? area, Vector3 hero, double now)
     {
-        if (_ground.Current is not { } area) return;
+        if (area == null) return;
         var box = area.WalkArea;
         if (!box.FootprintContains(new Vector2(hero.X, hero.Z)))
         {

@@ -28,6 +28,8 @@ public sealed class AutoplayRun
     DateTime _clock = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
     long _frames;
     double _nextProgressAt;
+    double _nextPeekAt = PeekSeconds;
+    const double PeekSeconds = 600;
 
     public AutoplayRun(AutoplayOptions options)
     {
@@ -82,6 +84,7 @@ public sealed class AutoplayRun
                 Frame();
                 Record.AfterFrame(GameSeconds, Player, Restarts);
                 Progress(false);
+                if (GameSeconds >= _nextPeekAt) Peek();
             }
         }
         finally
@@ -182,6 +185,18 @@ public sealed class AutoplayRun
         _host = null;
         Restarts++;
         return StartGame(before);
+    }
+
+    /// <summary>The rows so far, written out now and then, so a long run can be watched while it plays.</summary>
+    void Peek()
+    {
+        _nextPeekAt = GameSeconds + PeekSeconds;
+        try
+        {
+            Directory.CreateDirectory(_options.Output);
+            File.WriteAllText(Path.Combine(_options.Output, "run.csv"), Record.Csv);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the report at the end tries again */ }
     }
 
     void Progress(bool last)

@@ -114,10 +114,7 @@ public sealed class HuntingGround
         double cheapestStar = double.MaxValue;
         foreach (var kind in Shopper.UsefulKinds)
         {
-            var table = gameData.UpgradeDataList(kind);
-            int level = gameData.PropertyLevel(kind);
-            if (level + 1 >= table.DataCount) continue;
-            var next = table.GetUpgradeDataItem(level + 1);
+            if (Shopper.Next(gameData, kind) is not { } next) continue;
             double star = Shopper.Amount(next, Resources.Star);
             if (star <= 0 || star >= cheapestStar) continue;
             cheapest = next;

@@ -46,6 +46,7 @@ public static class PanelHands
         if (hub._rewardCollectPanel != null) yield return hub._rewardCollectPanel;
         if (hub._settingsPanel != null) yield return hub._settingsPanel;
         if (hub._statisticPanel != null) yield return hub._statisticPanel;
+        if (hub._questPanelControl != null) yield return hub._questPanelControl;
     }
 
     public static bool AnyPanelShown(UIControl hub)

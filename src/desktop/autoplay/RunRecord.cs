@@ -21,7 +21,7 @@ public sealed class RunRecord
         _csv.Append("seconds,time,level,xp,zone");
         foreach (var r in AllResources) _csv.Append(',').Append(r);
         foreach (var k in AllKinds) _csv.Append(',').Append(k);
-        _csv.Append(",hunters,deaths,purchases,restarts,hunting_in\n");
+        _csv.Append(",hunters,deaths,purchases,trades,restarts,hunting_in\n");
     }
 
     public List<double> Times { get; } = new();
@@ -68,6 +68,7 @@ public sealed class RunRecord
         foreach (var k in AllKinds) _csv.Append(',').Append(gameData.PropertyLevel(k).ToString(inv));
         _csv.Append(',').Append(gameData.assistantHunterData.assistantHunterCount.ToString(inv))
             .Append(',').Append(player.Deaths.ToString(inv)).Append(',').Append(player.Purchases.ToString(inv))
+            .Append(',').Append(player.Trades.ToString(inv))
             .Append(',').Append(restarts.ToString(inv)).Append(',').Append(player.HuntingIn?.NavArea.ToString() ?? "").Append('\n');
         Times.Add(now);
         Levels.Add(hero.XpLevel + (hero.IsMaxXpLevel() ? 0 : Math.Clamp(hero.Xp / Math.Max(1f, hero.XPForNextLevel), 0, 1)));

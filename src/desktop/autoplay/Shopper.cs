@@ -183,31 +183,28 @@ public sealed class Shopper
     }
 
     /// <summary>
-    /// The colour to trade for: the cheapest useful level held back only by blue or yellow bottles, when the green
-    /// ones he has would buy what is missing and still pay the level's own green share.
+    /// The colour to trade for: among the few cheapest useful levels whose manna he has, the first held back only
+    /// by blue or yellow bottles that the green ones he has would buy, while still paying the level's own green share.
     /// </summary>
     static Resources? TradeNeeded(GameData gameData)
     {
+        const int Considered = 6;
         var hero = gameData.HeroData;
-        UpgradeDataItem? target = null;
-        double best = double.MaxValue;
+        var waiting = new List<(double Star, UpgradeDataItem Row)>();
         foreach (var (kind, _) in Useful)
+            if (Next(gameData, kind) is { } next) waiting.Add((Amount(next, Resources.Star), next));
+        foreach (var (star, row) in waiting.OrderBy(w => w.Star).Take(Considered))
         {
-            if (Next(gameData, kind) is not { } next) continue;
-            double star = Amount(next, Resources.Star);
-            if (star >= best || !hero.EnoughRes(Resources.Star, star) || !hero.EnoughRes(Resources.Diamond, Amount(next, Resources.Diamond))) continue;
-            best = star;
-            target = next;
+            if (!hero.EnoughRes(Resources.Star, star) || !hero.EnoughRes(Resources.Diamond, Amount(row, Resources.Diamond))) continue;
+            double blueShort = Math.Max(0, Amount(row, Resources.BottleBlue) - hero.GetResCount(Resources.BottleBlue));
+            double yellowShort = Math.Max(0, Amount(row, Resources.BottleYellow) - hero.GetResCount(Resources.BottleYellow));
+            if (blueShort == 0 && yellowShort == 0) continue;
+            double greenNeeded = Amount(row, Resources.BottleGreen)
+                + Math.Ceiling(blueShort / gameData.AmountGreenToBlue) * gameData.PriceGreenToBlue
+                + Math.Ceiling(yellowShort / gameData.AmountGreenToYellow) * gameData.PriceGreenToYellow;
+            if (hero.EnoughRes(Resources.BottleGreen, greenNeeded)) return blueShort > 0 ? Resources.BottleBlue : Resources.BottleYellow;
         }
-        if (target == null) return null;
-        double blueShort = Math.Max(0, Amount(target, Resources.BottleBlue) - hero.GetResCount(Resources.BottleBlue));
-        double yellowShort = Math.Max(0, Amount(target, Resources.BottleYellow) - hero.GetResCount(Resources.BottleYellow));
-        if (blueShort == 0 && yellowShort == 0) return null;
-        double greenNeeded = Amount(target, Resources.BottleGreen)
-            + Math.Ceiling(blueShort / gameData.AmountGreenToBlue) * gameData.PriceGreenToBlue
-            + Math.Ceiling(yellowShort / gameData.AmountGreenToYellow) * gameData.PriceGreenToYellow;
-        if (!hero.EnoughRes(Resources.BottleGreen, greenNeeded)) return null;
-        return blueShort > 0 ? Resources.BottleBlue : Resources.BottleYellow;
+        return null;
     }
 
     static bool HunterAffordable(GameData gameData, out float price)
@@ -221,7 +218,6 @@ public sealed class Shopper
     static bool Affordable(GameData gameData, UpgradeDataType kind, out double price)
     {
         price = 0;
-        if (kind == UpgradeDataType.AssisatntHunter_AttackPower && gameData.assistantHunterData.assistantHunterCount == 0) return false;
         if (Next(gameData, kind) is not { } next) return false;
         var hero = gameData.HeroData;
         foreach (var res in Enum.GetValues<Resources>())
@@ -230,8 +226,10 @@ public sealed class Shopper
         return true;
     }
 
-    static UpgradeDataItem? Next(GameData gameData, UpgradeDataType kind)
+    /// <summary>The next level of a kind he can use now: none at its last level, nor hunters' power before a hunter.</summary>
+    public static UpgradeDataItem? Next(GameData gameData, UpgradeDataType kind)
     {
+        if (kind == UpgradeDataType.AssisatntHunter_AttackPower && gameData.assistantHunterData.assistantHunterCount == 0) return null;
         var table = gameData.UpgradeDataList(kind);
         int level = gameData.PropertyLevel(kind);
         return level + 1 < table.DataCount ? table.GetUpgradeDataItem(level + 1) : null;
