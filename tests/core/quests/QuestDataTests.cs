@@ -82,28 +82,53 @@ public sealed class QuestDataTests
     }
 
     [Fact]
-    public void A_key_counts_only_while_the_keys_quest_is_active_and_the_seventh_completes_it()
+    public void A_key_finished_before_the_keys_quest_counts_when_it_is_taken_and_the_seventh_completes_it()
     {
         using var hub = new TestHub();
         var quests = hub.GameData.QuestData;
         Finish(quests, QuestType.Key0_3);
         Assert.Equal(0, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
 
+        var taking = Record();
         quests.ActivateQuest(QuestType.Zone2_Keys_2);
-        foreach (var key in new[] { QuestType.Key1_4, QuestType.Key2_5, QuestType.Key3_6, QuestType.Key4_7, QuestType.Key5_8, QuestType.Key6_9 })
+        Assert.Equal(["Zone2_Keys_2 activated"], taking);
+        Assert.Equal(1, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+
+        foreach (var key in new[] { QuestType.Key1_4, QuestType.Key2_5, QuestType.Key3_6, QuestType.Key4_7, QuestType.Key5_8 })
             Finish(quests, key);
         Assert.Equal(6, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
         Assert.True(quests.IsActiveQuest(QuestType.Zone2_Keys_2));
 
-        // The first key was finished before the keys quest was taken; a seventh one completes it.
-        hub.Saved.questState[(int)QuestType.Key0_3] = (int)QuestData.QuestStates.completed;
+        hub.Saved.questState[(int)QuestType.Key6_9] = (int)QuestData.QuestStates.completed;
         var heard = Record();
-        quests.DoneQuest(QuestType.Key0_3, null);
+        quests.DoneQuest(QuestType.Key6_9, null);
 
         Assert.Equal(
-            ["Key0_3 done", "credit BottleGreen", "Zone2_Keys_2 questCountChanged", "Zone2_Keys_2 completed"],
+            ["Key6_9 done", "credit Diamond", "Zone2_Keys_2 questCountChanged", "Zone2_Keys_2 completed"],
             heard);
         Assert.Equal(7, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+    }
+
+    [Theory]
+    [InlineData(0, QuestData.QuestStates.active)]
+    [InlineData(3, QuestData.QuestStates.active)]
+    [InlineData(4, QuestData.QuestStates.completed)]
+    public void Taking_the_sphere_quest_counts_the_spheres_already_lit_and_completes_it_when_all_are(int lit, QuestData.QuestStates after)
+    {
+        using var hub = new TestHub();
+        var quests = hub.GameData.QuestData;
+        for (int i = 0; i < lit; i++) Finish(quests, QuestType.PowerSphere0_11 + i);
+        Finish(quests, QuestType.Key2_5); // a key counts for the keys quest only
+        var heard = Record();
+
+        quests.ActivateQuest(QuestType.PowerSphereMain_10);
+
+        Assert.Equal(lit, quests.QuestCurrCount(QuestType.PowerSphereMain_10));
+        Assert.Equal((int)after, quests.QuestState(QuestType.PowerSphereMain_10));
+        Assert.Equal(after == QuestData.QuestStates.completed
+            ? ["PowerSphereMain_10 activated", "PowerSphereMain_10 completed"]
+            : ["PowerSphereMain_10 activated"], heard);
+        Assert.Equal(0, quests.QuestCurrCount(QuestType.Zone2_Keys_2));
     }
 
     [Fact]

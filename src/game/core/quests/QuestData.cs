@@ -55,11 +55,33 @@ public sealed class QuestData : Component
 
     // ---- Changes ----
 
-    /// <summary>The player took the quest on the quest panel.</summary>
+    /// <summary>
+    /// The player took the quest on the quest panel. A collecting quest counts at once the key or sphere quests
+    /// already done: they lie on the road before its place, and done quests are never done again, so without
+    /// them it could never be finished.
+    /// </summary>
     public void ActivateQuest(QuestType questType)
     {
         Data.questState[(int)questType] = (int)QuestStates.active;
+        int doneBefore = DoneQuestsCountedBy(questType);
+        if (doneBefore > Data.questCollectCount[(int)questType]) Data.questCollectCount[(int)questType] = doneBefore;
         EventManager.TriggerQuestEvent(questType, EventManager.QuestEventType.activated, null);
+        if (doneBefore > 0 && IsActiveQuest(questType) && QuestCurrCount(questType) >= QuestTartgetCount(questType)) CompleteQuestTarget(questType);
+    }
+
+    /// <summary>The quests, done by now, whose finishing counts for <paramref name="collecting"/>.</summary>
+    int DoneQuestsCountedBy(QuestType collecting)
+    {
+        var (first, last) = collecting switch
+        {
+            QuestType.Zone2_Keys_2 => (QuestType.Key0_3, QuestType.Key6_9),
+            QuestType.PowerSphereMain_10 => (QuestType.PowerSphere0_11, QuestType.PowerSphere3_14),
+            _ => (QuestType.NoQuest, QuestType.NoQuest - 1),
+        };
+        int done = 0;
+        for (var q = first; q <= last; q++)
+            if (IsDoneQuest(q)) done++;
+        return done;
     }
 
     /// <summary>An enemy was killed in an area bound to <paramref name="questType"/>.</summary>
