@@ -2,6 +2,7 @@ using System.Numerics;
 using Tallowfen.Game;
 using Tallowfen.Platform.Navigation;
 using static Tallowfen.Game.EventManager;
+using GateProbe = Tallowfen.Tests.Game.World.Gates.Gates;
 using State = Tallowfen.Game.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
@@ -28,6 +29,9 @@ public sealed class CollectingQuestTests
         return NavMesh.CalculatePath(door.Position - into * 5f, new Vector3(room.X, 0f, room.Y), NavMesh.AllAreas, path)
             && path.status == NavMeshPathStatus.PathComplete;
     }
+
+    /// <summary>Camera flights to a gate, a door or a quest's place so far.</summary>
+    static int Flights(QuestPlay play) => play.Scene.Log.Count(LogLevel.Info, "ToGateEffectCamera");
 
     /// <summary>A quest whose target was reached by kills, collected at its place as the quest panel does.</summary>
     static void FinishReached(QuestPlay play, QuestType quest)
@@ -63,10 +67,12 @@ public sealed class CollectingQuestTests
         Assert.False(Doors._gate.IsOpen, "the key door waits for the keys quest's reward");
 
         double diamonds = play.Scene.GameData.HeroData.GetResCount(Resources.Diamond);
-        play.Collect(QuestType.Zone2_Keys_2);
+        int flights = Flights(play);
+        Assert.Equal(1, play.Collect(QuestType.Zone2_Keys_2));
         Assert.Equal(diamonds + 100, play.Scene.GameData.HeroData.GetResCount(Resources.Diamond), 3);
         Assert.True(Doors._gate.IsOpen);
-        Assert.True(play.Scene.Location.IsControlHero, "the key door opens without a flight");
+        Assert.Equal(2, GateProbe.WingState(Doors._gate)); // standing open at once,
+        Assert.Equal(flights, Flights(play)); // without a flight
         play.Scene.Host.Frame();
         Assert.True(WayThrough(play, Zone2Door.KeyDoor), "the way behind the key door is open");
         Assert.Equal(1, play.Scene.Log.Count(LogLevel.Info, "CutSceneTalkPelagioDoor"));
@@ -79,7 +85,7 @@ public sealed class CollectingQuestTests
         using var play = new QuestPlay();
         play.TakeAtPlace(QuestType.PowerSphereMain_10);
         Assert.Equal(State.active, play.StateOf(QuestType.PowerSphereMain_10));
-        Assert.True(play.Scene.Location.IsControlHero, "the sphere quest is taken without a flight");
+        Assert.Equal(0, Flights(play)); // the sphere quest is taken without a flight
         Assert.False(WayThrough(play, Zone2Door.ArhidemonDoor));
 
         for (int i = 0; i < Spheres.Length; i++)
@@ -91,10 +97,11 @@ public sealed class CollectingQuestTests
         Assert.Equal(State.completed, play.StateOf(QuestType.PowerSphereMain_10));
         Assert.False(Doors._gateArhidemon!.IsOpen);
 
+        int flights = Flights(play);
         play.Collect(QuestType.PowerSphereMain_10);
-        Assert.False(play.Scene.Location.IsControlHero, "the camera flies to the arch-demon's door");
-        play.WaitForControl();
+        Assert.Equal(flights + 1, Flights(play)); // the camera flew to the arch-demon's door
         Assert.True(Doors._gateArhidemon.IsOpen);
+        Assert.Equal(1, GateProbe.WingState(Doors._gateArhidemon)); // opening in view
         Assert.False(Doors._obstacleArhidemon!.ActiveSelf);
         Assert.False(Doors._interactivePointArhidemon!.SceneObject.ActiveSelf);
         Assert.True(WayThrough(play, Zone2Door.ArhidemonDoor), "the way behind the arch-demon's door is open");
@@ -102,6 +109,41 @@ public sealed class CollectingQuestTests
         var spheres = Component.FindObjectOfType<PowerSphereControl>()!;
         Assert.All(new[] { spheres._sphereMainAnimator, spheres._sphereGreenAnimator, spheres._sphereBlueAnimator, spheres._sphereOrangeAnimator, spheres._spherePurpleAnimator },
             a => Assert.Equal((int)PowerSphereControl.SphereAnimType.active, a!.GetInteger("intPar")));
+        Assert.DoesNotContain(play.Scene.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+    /// <summary>
+    /// The key quest of zone 2 and the sphere quests lie on the road before their collecting quests' places are
+    /// reached; what was finished before the collecting quest was taken counts when it is taken, or it could never end.
+    /// </summary>
+    [Fact]
+    public void Keys_and_spheres_finished_before_their_collecting_quest_was_taken_count_when_it_is_taken()
+    {
+        using var play = new QuestPlay();
+        play.TakeAtPlace(QuestType.Key0_3);
+        play.KillToTarget(QuestType.Key0_3);
+        play.Collect(QuestType.Key0_3);
+        foreach (var sphere in Spheres) FinishReached(play, sphere);
+        Assert.Equal(0, play.Quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+
+        play.Heard.Clear();
+        play.TakeAtPlace(QuestType.Zone2_Keys_2);
+        Assert.Equal(1, play.Quests.QuestCurrCount(QuestType.Zone2_Keys_2));
+        Assert.Equal(State.active, play.StateOf(QuestType.Zone2_Keys_2));
+        Assert.True(Doors._gate1!.IsOpen);
+        foreach (var key in Keys[1..]) FinishReached(play, key);
+        Assert.Equal(State.completed, play.StateOf(QuestType.Zone2_Keys_2));
+        play.Collect(QuestType.Zone2_Keys_2);
+        Assert.True(Doors._gate!.IsOpen);
+
+        // All four spheres were lit before the sphere quest was taken: taking it completes it at once.
+        play.Heard.Clear();
+        play.TakeAtPlace(QuestType.PowerSphereMain_10);
+        Assert.Equal(
+            [(QuestType.PowerSphereMain_10, QuestEventType.activated), (QuestType.PowerSphereMain_10, QuestEventType.completed)],
+            play.Heard);
+        Assert.Equal(4, play.Quests.QuestCurrCount(QuestType.PowerSphereMain_10));
+        play.Collect(QuestType.PowerSphereMain_10);
+        Assert.True(Doors._gateArhidemon!.IsOpen);
         Assert.DoesNotContain(play.Scene.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }

@@ -41,15 +41,12 @@ public sealed class QuestLifeTests
         Assert.Equal(target, quests.QuestCurrCount(quest));
         Assert.Equal(State.completed, play.StateOf(quest));
 
-        // The reward is credited once, as the table gives it.
+        // The reward is credited once, as the table gives it, by the panel's collect button.
         var reward = quests.RewardResourceQuest(quest);
-        int credits = 0;
-        StartListeningResourceCount((r, _, _) => { if (r == reward) credits++; });
         double before = play.Scene.GameData.HeroData.GetResCount(reward);
-        quests.DoneQuest(quest, null);
+        Assert.Equal(1, play.Collect(quest));
         Assert.Equal(State.done, play.StateOf(quest));
         Assert.Equal(before + quests.ReawardCountQuest(quest), play.Scene.GameData.HeroData.GetResCount(reward), 3);
-        Assert.Equal(1, credits);
         Assert.Equal((quest, QuestEventType.done), play.Heard.Last(h => h.Quest == quest));
         Assert.DoesNotContain(play.Scene.Log.Entries, e => e.Level == LogLevel.Error);
     }

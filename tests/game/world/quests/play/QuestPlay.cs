@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tallowfen.Game;
+using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 using State = Tallowfen.Game.QuestData.QuestStates;
 
@@ -51,23 +52,35 @@ internal sealed class QuestPlay : IDisposable
 
     public Vector3 PlaceOf(QuestType quest) => Scene.Layout.Point(InteractivePointZones.QuestPlace(quest))!.Position;
 
-    /// <summary>
-    /// Walks up to the quest's place, taps its card and closes the panel with the back key, as a player takes a
-    /// quest. Until the quest panel is in the game the tap only logs, and the quest is taken as the panel's closing does.
-    /// </summary>
-    public void TakeAtPlace(QuestType quest)
+    public QuestPanelControl Panel => UIControl.Instance!._questPanelControl!;
+
+    /// <summary>Walks up to the quest's place and taps its card: the quest panel opens on that quest.</summary>
+    public QuestPanelControl OpenAtPlace(QuestType quest)
     {
         Scene.Teleport(PlaceOf(quest) + new Vector3(1.5f, 0f, 0f));
-        Scene.Host.RunSeconds(0.5);
-        var hub = UIControl.Instance!;
-        int logged = Scene.Log.Entries.Count;
-        hub.gizmoControler!.OnPressedInteractivePointGizmo(InteractivePointZones.QuestPlace(quest));
+        Scene.Host.RunSeconds(0.3);
+        UIControl.Instance!.gizmoControler!.OnPressedInteractivePointGizmo(InteractivePointZones.QuestPlace(quest));
         Scene.Host.RunSeconds(0.6);
+        Assert.True(Panel.isShow, $"the panel of {quest} opened");
+        Assert.Equal(quest, Panel.currQuestType);
+        return Panel;
+    }
+
+    /// <summary>Closes the quest panel with the back key and waits out the flight a taken quest starts.</summary>
+    public void ClosePanel()
+    {
         Scene.Host.Input.BackPressed = true;
         Scene.Host.RunSeconds(0.6);
-        bool noPanelYet = Scene.Log.Entries.Skip(logged).Any(e => e.Text == "ShowQuestPanel " + quest + ": no quest panel yet");
-        if (noPanelYet && Quests.IsNotTakeQuest(quest)) Quests.ActivateQuest(quest);
+        Assert.False(Panel.isShow);
         WaitForControl();
+    }
+
+    /// <summary>Takes the quest as a player does: its panel opened at its place and closed.</summary>
+    public void TakeAtPlace(QuestType quest)
+    {
+        OpenAtPlace(quest);
+        ClosePanel();
+        Assert.False(Quests.IsNotTakeQuest(quest), $"closing the panel took {quest}");
     }
 
     /// <summary>Waits out a camera flight that a quest started.</summary>
@@ -121,12 +134,20 @@ internal sealed class QuestPlay : IDisposable
             $"{quest} not completed: {Quests.QuestCurrCount(quest)}/{Quests.QuestTartgetCount(quest)} in {area.NavArea} ({area.areaState})");
     }
 
-    /// <summary>Collects the reward as the quest panel's collect button does.</summary>
-    public void Collect(QuestType quest)
+    /// <summary>Collects the reward with the collect button of the quest's panel at its place; the credits it raised.</summary>
+    public int Collect(QuestType quest)
     {
         Assert.Equal(State.completed, StateOf(quest));
-        Quests.DoneQuest(quest, null);
-        Scene.Host.Frame();
+        var panel = OpenAtPlace(quest);
+        var reward = Quests.RewardResourceQuest(quest);
+        int credits = 0;
+        Action<Resources, Transform?, RectTransform?> count = (r, _, _) => { if (r == reward) credits++; };
+        EventManager.StartListeningResourceCount(count);
+        panel.currQuestPanelGO!.GetComponent<QuestPanelView>()!.PressedCollect();
+        EventManager.StopListeningResourceCount(count);
+        Assert.Equal(State.done, StateOf(quest));
+        ClosePanel();
+        return credits;
     }
 
     public void Dispose() => Scene.Dispose();

@@ -113,7 +113,7 @@ public sealed class QuestRestartTests : IDisposable
             play.Collect(key);
         }
         Assert.Equal(State.completed, play.StateOf(QuestType.Zone2_Keys_2));
-        Assert.True(play.Scene.Location.IsControlHero, "no door flight on the way");
+        Assert.Equal(0, play.Scene.Log.Count(LogLevel.Info, "ToGateEffectCamera")); // no door flight on the way
         Assert.DoesNotContain(play.Scene.Log.Entries, e => e.Level == LogLevel.Error);
     }
 }
