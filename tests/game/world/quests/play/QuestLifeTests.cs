@@ -24,11 +24,24 @@ public sealed class QuestLifeTests
         int target = quests.QuestTartgetCount(quest);
         Assert.Equal(State.notTake, play.StateOf(quest));
 
+        // Before the quest is taken its area does not wake for the hero.
+        var asleep = play.WalkInto(quest);
+        play.Scene.Host.RunSeconds(1);
+        Assert.Equal(AreaItem.AreaState.neverActivate, asleep.areaState);
+        Assert.Empty(play.Spawner.EnemiesOf(asleep.NavArea));
+
         play.TakeAtPlace(quest);
         Assert.Equal(State.active, play.StateOf(quest));
         Assert.Equal(0, quests.QuestCurrCount(quest));
 
+        // Taken, it wakes with the quest's marker on every enemy, and the marker goes once the target is reached.
+        var inArea = play.WalkInto(quest);
+        Assert.Equal(AreaItem.AreaState.active, inArea.areaState);
+        var enemies = play.Spawner.EnemiesOf(inArea.NavArea);
+        Assert.Equal(play.AreaOf(quest).EnemyCountInArea, enemies.Count);
+        Assert.All(enemies, e => Assert.True(e.QuestIndicatorGO.IsLive(), $"enemy {e.MyData.Id} carries no quest marker"));
         play.KillToTarget(quest);
+        Assert.All(enemies, e => Assert.Null(e.QuestIndicatorGO));
         Assert.Equal(target, quests.QuestCurrCount(quest));
         Assert.Equal(
             [(quest, QuestEventType.activated), .. Enumerable.Repeat((quest, QuestEventType.questCountChanged), target), (quest, QuestEventType.completed)],

@@ -87,13 +87,14 @@ internal sealed class QuestPlay : IDisposable
     public void WaitForControl() =>
         Assert.True(Scene.Host.RunUntil(() => Scene.Location.IsControlHero, maxSeconds: 60), "control came back after the flight");
 
-    /// <summary>Stands in the middle of the quest's area.</summary>
+    /// <summary>Stands in the middle of the quest's area until it wakes, or half a second when it does not.</summary>
     public AreaItem WalkInto(QuestType quest)
     {
-        var area = AreaOf(quest);
-        Scene.Teleport(area.WalkArea.Center with { Y = 0f });
-        Scene.Host.RunSeconds(0.5);
-        return Spawner.areaItemDict[area.NavArea];
+        var layout = AreaOf(quest);
+        var area = Spawner.areaItemDict[layout.NavArea];
+        Scene.Teleport(layout.WalkArea.Center with { Y = 0f });
+        Scene.Host.RunUntil(() => area.areaState == AreaItem.AreaState.active, 0.5);
+        return area;
     }
 
     /// <summary>
