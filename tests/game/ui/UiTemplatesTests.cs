@@ -66,7 +66,7 @@ public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixt
         if (!entry.IsPanel) return;
         var hub = UIControl.Instance!;
         Scene.Host.RunFrames(5);
-        Assert.True(Scene.Location.IsControlHero);
+        Assert.True(Scene.Location.IsControlHero, "The shared scene was left with the hero held by an earlier case (see its failure).");
         int logged = Scene.Log.Entries.Count;
         var before = InterfaceLook.DrawnGraphics();
 
