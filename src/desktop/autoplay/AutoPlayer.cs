@@ -106,22 +106,36 @@ public sealed class AutoPlayer
             _walker.Towards(box.Center, 1.5f, now);
             return;
         }
+        // He makes for the nearest enemy no beam holds yet, so that it is in reach when the beamed one burns out,
+        // but never so far that a beamed one slips out of his radius.
         float radius = GameData.Instance.HeroData.GetAttackRadius();
-        EnemyBasic? nearest = null;
-        float nearestDistance = float.MaxValue;
+        EnemyBasic? next = null, held = null;
+        float nextDistance = float.MaxValue, heldDistance = float.MaxValue;
         if (location.EnemySpawner is { } spawner)
             foreach (var enemy in spawner.EnemiesOf(area.NavArea))
             {
                 if (enemy.selfState != EnemyBasic.SelfState.active) continue;
                 float d = Vector2.Distance(Flat(EnemyPosition(enemy)), Flat(hero));
-                if (d < nearestDistance)
+                if (enemy.isHeroDamegeNow)
                 {
-                    nearest = enemy;
-                    nearestDistance = d;
+                    if (d < heldDistance) (held, heldDistance) = (enemy, d);
                 }
+                else if (d < nextDistance) (next, nextDistance) = (enemy, d);
             }
-        if (nearest == null) _walker.Towards(box.Center, 2f, now);
-        else _walker.Towards(Inside(box, EnemyPosition(nearest), KeepInside), radius * 0.6f, now);
+        if (next == null && held == null)
+        {
+            _walker.Towards(box.Center, 2f, now);
+            return;
+        }
+        var goal = EnemyPosition(next ?? held!);
+        if (held != null && next != null)
+        {
+            var anchor = EnemyPosition(held);
+            var reach = Flat(goal - anchor);
+            float limit = radius * 0.7f;
+            if (reach.Length() > limit) goal = anchor + new Vector3(reach.X, 0f, reach.Y) * (limit / reach.Length());
+        }
+        _walker.Towards(Inside(box, goal, KeepInside), radius * 0.5f, now);
     }
 
     public static Vector3 EnemyPosition(EnemyBasic enemy) => (enemy.SelfNavTransform ?? enemy.Transform).Position;

@@ -15,6 +15,11 @@ public sealed class HuntingGround
     const double ThinkSeconds = 10;
     const double StaySeconds = 90;
     const double BetterBy = 1.25;
+    /// <summary>
+    /// How much what the upgrade he waits for lacks counts beside his next level: manna a little (every area pays
+    /// it), the bottles that only some areas drop as much as the balance model's player counts them.
+    /// </summary>
+    const double MannaWeight = 0.05, BottleWeight = 0.5;
     const double FallenMemorySeconds = 300;
     /// <summary>What an area where he would fall is worth beside one where he stands.</summary>
     const double FallenWorth = 0.1;
@@ -86,11 +91,11 @@ public sealed class HuntingGround
         double walkArea = Math.Max(1, area.WalkArea.Size.X * area.WalkArea.Size.Z);
         double comes = 2 * radius * (speed + row.speedWalk / 2) * reach / walkArea;
         double rate = Math.Min(weapons / killTime, comes * area.EnemyCountInArea / (1 + comes * area.RespawnTime));
-        // The share of his next level it earns per second, and half the share of what his cheapest waiting
-        // upgrade still lacks, as the balance model's player weighs it.
+        // The share of his next level it earns per second, and a part of the share of what his cheapest waiting
+        // upgrade still lacks.
         double value = stats.IsMaxXpLevel() ? 0 : rate * row.XP / Math.Max(1.0, stats.XPForNextLevel - stats.Xp);
         foreach (var (res, amount) in new[] { (row.resource0, row.resourceCount0), (row.resource1, row.resourceCount1) })
-            if (amount > 0 && _lacking.TryGetValue(res, out double shortBy)) value += 0.5 * rate * amount / shortBy;
+            if (amount > 0 && _lacking.TryGetValue(res, out double shortBy)) value += (res == Resources.Star ? MannaWeight : BottleWeight) * rate * amount / shortBy;
         if (row.behaviourType == EnemyBehaviourType.attackHero)
         {
             // The whole pack comes for him and each demon bites until it burns: if that outweighs his health he

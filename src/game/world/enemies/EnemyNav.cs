@@ -228,11 +228,12 @@ public sealed class EnemyNav : Component
         timeFindAttackHeroPoint = GameTime.Now + ChaseRenewSeconds;
     }
 
-    /// <summary>The candidate lies over the area's own walk area and near the surface; the point found is in <see cref="hit"/>.</summary>
+    /// <summary>The candidate and the surface point found near it lie over the area's own walk area; the point is in <see cref="hit"/>.</summary>
     bool FindPointInOwnArea(Vector3 candidate, AreaItem area)
     {
         if (!AboveWalkArea(candidate, area.WalkArea)) return false;
-        return NavMesh.SamplePosition(candidate, out hit, PointSearchRadius, _areaMask);
+        // The surface point found near it may lie past the walk area's edge; the enemy must not go there.
+        return NavMesh.SamplePosition(candidate, out hit, PointSearchRadius, _areaMask) && AboveWalkArea(hit.position, area.WalkArea);
     }
 
     bool AboveWalkArea(Vector3 candidate, Transform? walkArea)
