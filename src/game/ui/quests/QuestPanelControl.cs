@@ -71,7 +71,7 @@ public sealed class QuestPanelControl : ModalPanel
         var reward = quests.RewardResourceQuest(q);
         var content = new QuestViewContent(_spriteQuest[(int)q], hub != null ? hub.RecourceSprite(reward) : UiSprites.Resource(reward),
             "+" + ValueConvertor.DigitToString(quests.ReawardCountQuest(q)), quests.QuestCurrCount(q), quests.QuestTartgetCount(q), state,
-            data.GetText(ViewHeaderTextInd(q, state)), _onPressedCollect);
+            data.GetText(ViewHeaderTextInd(q, state)), QuestTexts.StoryText(q), _onPressedCollect);
         var parent = _questPanelCont ?? Transform;
         switch (q)
         {

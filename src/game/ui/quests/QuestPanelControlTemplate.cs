@@ -7,7 +7,7 @@ namespace Tallowfen.Game;
 public static class QuestPanelControlTemplate
 {
     public const string Name = "QuestPanel";
-    static readonly Vector2 Size = new(1240f, 860f);
+    static readonly Vector2 Size = new(1240f, 960f);
 
     public static readonly Template Template = new(Name, Build);
 

@@ -5,8 +5,8 @@ using Tallowfen.Platform.UI;
 namespace Tallowfen.Game;
 
 /// <summary>
-/// What the four views of the quest panel share: the header, the reward, the progress bar and its count, and the
-/// collect button that gives way to the done text once the reward is taken.
+/// What the four views of the quest panel share: the header, the reward, the progress bar and its count, the quest's
+/// story line, and the collect button that gives way to the done text once the reward is taken.
 /// </summary>
 public abstract class QuestPanelView : Component
 {
@@ -17,10 +17,12 @@ public abstract class QuestPanelView : Component
     public UiText? _rewardCountText;
     public UiImage? _questTargetImageSlider;
     public UiText? _questTargetText;
+    public UiText? _storyText;
     public SceneObject? _collectBtn;
     public UiText? _doneText;
     public RectTransform? _pointForStartAddResAnim;
     protected Action<RectTransform?>? _onPressedCollect;
+    int _storyTextInd;
 
     protected static bool Untouched(QuestData.QuestStates state) => state is QuestData.QuestStates.notTake or QuestData.QuestStates.active;
 
@@ -33,9 +35,23 @@ public abstract class QuestPanelView : Component
         if (_questTargetImageSlider != null)
             _questTargetImageSlider.FillAmount = content.TargetCount > 0 ? Math.Clamp((float)content.CurrCount / content.TargetCount, 0f, 1f) : 1f;
         if (_questTargetText != null) _questTargetText.Text = QuestCountText.Of(content.CurrCount, content.TargetCount);
+        _storyTextInd = content.StoryTextInd;
+        WriteStory();
         _onPressedCollect = content.OnPressedCollect;
         _collectBtn?.SetActive(content.State == QuestData.QuestStates.completed);
         ShowDone(content.State == QuestData.QuestStates.done);
+    }
+
+    /// <summary>
+    /// The story line in the current language. It is centred, so each "&amp;" is a plain line break, without the indent
+    /// static texts give their second line.
+    /// </summary>
+    public void WriteStory()
+    {
+        if (_storyText == null) return;
+        bool told = _storyTextInd != 0 && GameData.Instance.IsLive();
+        _storyText.SceneObject.SetActive(told);
+        if (told) _storyText.Text = GameData.Instance.GetText(_storyTextInd).Replace('&', '\n');
     }
 
     void ShowDone(bool done)

@@ -349,7 +349,7 @@ public sealed class PlaceCardTests
     [InlineData(LocationInteractivePointType.Quest9, QuestType.Key6_9)]
     [InlineData(LocationInteractivePointType.Quest10, QuestType.PowerSphereMain_10)]
     [InlineData(LocationInteractivePointType.Quest14, QuestType.PowerSphere3_14)]
-    public void A_quest_card_names_its_quest_and_its_tap_asks_for_that_quests_panel(LocationInteractivePointType type, QuestType quest)
+    public void A_quest_card_names_its_quest_and_its_tap_opens_that_quests_panel(LocationInteractivePointType type, QuestType quest)
     {
         using var scene = new PlayScene();
         EventManager.TriggerHeroEnterInteractivePoint(type, PlaceCardTemplates.For(type), Point(type).targetForGizmo);
@@ -362,7 +362,9 @@ public sealed class PlaceCardTests
         card.PressedMe();
         var said = scene.Log.Entries.Skip(logged).Select(e => e.Text).ToList();
         Assert.Equal(["PressedMe " + type, type.ToString()], said.Take(2));
-        Assert.Contains(said.Skip(2), s => s.Contains(quest.ToString(), StringComparison.Ordinal));
+        var panel = UIControl.Instance!._questPanelControl!;
+        Assert.True(panel.isShow);
+        Assert.Equal(quest, panel.currQuestType);
     }
 
     [Theory]

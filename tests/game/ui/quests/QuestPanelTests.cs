@@ -79,6 +79,8 @@ public sealed class QuestPanelTests
         Assert.Equal(bottom == "Collect", PanelProbe.Shown(View, "Collect"));
         Assert.Equal(bottom == "DoneText", PanelProbe.Shown(View, "DoneText"));
         if (bottom == "DoneText") Assert.Equal(data.GetText(39), PanelProbe.TextOf(View, "DoneText"));
+        // The quest's story line shows above the bottom band, one line per part of its text.
+        Assert.Equal(data.GetText(QuestTexts.StoryText(q)).Split('&'), PanelProbe.Shown(View, "Story") ? PanelProbe.TextOf(View, "Story").Split('\n') : []);
         if (shown is QuestPanelBasic basic) Assert.Equal(UiSprites.Quest((int)q), basic._headerImage!.Sprite);
         if (shown is QuestPanelKey key) Assert.Equal(UiSprites.Key(q - QuestType.Key0_3), key._rewardKeyImage!.Sprite);
         Assert.Empty(scene.Problems);
