@@ -33,6 +33,9 @@ public sealed class Invariants : ILogSink
     /// <summary>Errors that say only that this machine is offline: the remote parameters cannot be fetched.</summary>
     static readonly string[] OfflineErrors = ["OnDataFailLoad RemoteParametersNumerator 2 "];
 
+    static readonly Resources[] AllResources = Enum.GetValues<Resources>();
+    static readonly UpgradeDataType[] AllKinds = Enum.GetValues<UpgradeDataType>();
+
     readonly List<string> _failures = new();
     readonly object _logGate = new();
     readonly List<string> _pendingErrors = new();
@@ -126,12 +129,12 @@ public sealed class Invariants : ILogSink
     void CheckStock(GameData gameData)
     {
         var saved = gameData.SavedData;
-        foreach (var res in Enum.GetValues<Resources>())
+        foreach (var res in AllResources)
         {
             double count = gameData.HeroData.GetResCount(res);
             if (!(count >= 0) || double.IsInfinity(count)) Fail(_now, $"{res} at {count}");
         }
-        foreach (var kind in Enum.GetValues<UpgradeDataType>())
+        foreach (var kind in AllKinds)
         {
             int level = gameData.PropertyLevel(kind);
             int count = gameData.UpgradeDataList(kind).DataCount;

@@ -39,6 +39,8 @@ public sealed class Shopper
     /// <summary>The kinds that make the hero stronger in play.</summary>
     public static IEnumerable<UpgradeDataType> UsefulKinds => Useful.Select(u => u.Kind);
 
+    static readonly Resources[] AllResources = Enum.GetValues<Resources>();
+
     View? _open;
     double _since;
     double _lastTap;
@@ -220,7 +222,7 @@ public sealed class Shopper
         price = 0;
         if (Next(gameData, kind) is not { } next) return false;
         var hero = gameData.HeroData;
-        foreach (var res in Enum.GetValues<Resources>())
+        foreach (var res in AllResources)
             if (!hero.EnoughRes(res, Amount(next, res))) return false;
         price = Amount(next, Resources.Star) + Amount(next, Resources.Diamond);
         return true;
