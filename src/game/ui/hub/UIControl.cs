@@ -133,6 +133,9 @@ public sealed class UIControl : Component
 
     public void ShowShopOnResources(Resources resource) => Log.Info("ShowShopOnResources " + resource + ": no shop yet");
 
+    /// <summary>A shop button in the scene opens the shop at its section.</summary>
+    public void ShopShopPanle(ScrollState scrollState) => Log.Info("ShopShopPanle " + scrollState + ": no shop yet");
+
     public void ShowLoadingAdPanel() => Log.Info("ShowLoadingAdPanel: no loading panel yet");
 
     public void HideLoadingAdPanel() => Log.Info("HideLoadingAdPanel: no loading panel yet");
