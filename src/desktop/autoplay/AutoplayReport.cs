@@ -53,7 +53,7 @@ public static class AutoplayReport
         foreach (var line in run.RestartReports) s.AppendLine("            " + line);
         s.AppendLine($"checks:     {checks.FramesChecked} frames, {checks.SavesChecked} saves read back, {checks.MemorySamples} memory samples, " +
                      $"{checks.Warnings} warnings logged, {checks.OfflineErrorsSeen} offline remote-parameter errors (no network)");
-        s.AppendLine($"walk areas: the farthest a wandering or fleeing enemy stood past its walk area: {checks.FarthestOutside:0.00}");
+        s.AppendLine($"walk areas: every wander and flight point over its walk area; the farthest an enemy ran past it: {checks.FarthestOutside:0.00}, at most {checks.MostOfWalkAllowance:0%} of what its speed carries it");
         s.AppendLine($"memory:     peak managed heap {checks.PeakManagedBytes / 1048576.0:0.0} MB" +
                      (checks.MemoryBaselineBytes is { } b ? $", first steady sample {b / 1048576.0:0.0} MB" : ""));
         s.AppendLine($"invariants: {(checks.Clean ? "clean" : checks.FailureCount + " failures")}");

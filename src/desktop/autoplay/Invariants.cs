@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tallowfen.Game;
 using Tallowfen.Platform;
 
@@ -7,7 +6,7 @@ namespace Tallowfen.Desktop.Autoplay;
 /// <summary>
 /// What must hold on every frame of play, each broken rule written down with its game time: no error in the log,
 /// the hero's control hold back at zero whenever nothing holds him, resources and levels inside their tables,
-/// every awake area's wandering and fleeing enemies inside its walk area, the save written every 5 s and read
+/// every awake area's wandering and fleeing enemies sent only over their walk area, the save written every 5 s and read
 /// back equal to the record, and the managed heap steady once the areas he plays have all spawned.
 /// </summary>
 public sealed class Invariants : ILogSink
@@ -17,18 +16,7 @@ public sealed class Invariants : ILogSink
     const double SaveSlackSeconds = 2.5 / 60;
     const double MemorySampleSeconds = 60;
     public const long MemoryAllowanceBytes = 20L * 1024 * 1024;
-    /// <summary>
-    /// How far past its walk area an enemy's centre may stand: its body (radius 0.5) over the edge and a neighbour's
-    /// push as the agents keep apart.
-    /// </summary>
-    const float WalkAreaMargin = 1f;
     const int FailuresKept = 40;
-
-    static readonly HashSet<EnemyNav.NavState> Wandering =
-    [
-        EnemyNav.NavState.findWalkPointFirst, EnemyNav.NavState.findWayPoint, EnemyNav.NavState.walkToPoint,
-        EnemyNav.NavState.stayWaitToGo, EnemyNav.NavState.runFromHero,
-    ];
 
     /// <summary>Errors that say only that this machine is offline: the remote parameters cannot be fetched.</summary>
     static readonly string[] OfflineErrors = ["OnDataFailLoad RemoteParametersNumerator 2 "];
@@ -39,7 +27,8 @@ public sealed class Invariants : ILogSink
     readonly List<string> _failures = new();
     readonly object _logGate = new();
     readonly List<string> _pendingErrors = new();
-    readonly HashSet<EnemyBasic> _outside = new();
+    readonly WalkAreaWatch _walkAreas = new();
+    readonly Action<double, string> _fail;
     double _now;
     string _savePath = "";
     DateTime _lastWrite;
@@ -49,6 +38,8 @@ public sealed class Invariants : ILogSink
     int _spawnedMost;
     long? _memoryBaseline;
 
+    public Invariants() => _fail = Fail;
+
     public IReadOnlyList<string> Failures => _failures;
     public int FailureCount { get; private set; }
     public long FramesChecked { get; private set; }
@@ -57,7 +48,9 @@ public sealed class Invariants : ILogSink
     public int OfflineErrorsSeen { get; private set; }
     public long PeakManagedBytes { get; private set; }
     /// <summary>The farthest any wandering or fleeing enemy stood past its walk area.</summary>
-    public float FarthestOutside { get; private set; }
+    public float FarthestOutside => _walkAreas.FarthestOutside;
+    /// <summary>The largest part of its allowance past the walk area an enemy used.</summary>
+    public float MostOfWalkAllowance => _walkAreas.MostOfAllowance;
     public long? MemoryBaselineBytes => _memoryBaseline;
     public int MemorySamples { get; private set; }
 
@@ -83,7 +76,7 @@ public sealed class Invariants : ILogSink
         _lastWrite = File.Exists(_savePath) ? File.GetLastWriteTimeUtc(_savePath) : default;
         _lastSaveAt = now;
         _playing = true;
-        _outside.Clear();
+        _walkAreas.Clear();
     }
 
     /// <summary>The game is closing: its last save is on focus loss, not on the clock.</summary>
@@ -148,33 +141,7 @@ public sealed class Invariants : ILogSink
 
     void CheckWalkAreas(GameLocationControl location)
     {
-        if (location.EnemySpawner is not { } spawner) return;
-        foreach (var (nav, area) in spawner.areaItemDict)
-        {
-            if (area.areaState != AreaItem.AreaState.active || GameSceneBuilder.Layout.Area(nav) is not { } layout) continue;
-            foreach (var enemy in spawner.EnemiesOf(nav))
-            {
-                bool wandering = enemy.selfState == EnemyBasic.SelfState.active && enemy.enemyNav is { } walker && Wandering.Contains(walker.navState);
-                float outside = wandering ? OutsideBy(layout.WalkArea, AutoPlayer.EnemyPosition(enemy)) : 0f;
-                FarthestOutside = MathF.Max(FarthestOutside, outside);
-                if (outside <= WalkAreaMargin)
-                {
-                    _outside.Remove(enemy);
-                    continue;
-                }
-                // One failure for each time an enemy strays, however long it stays out.
-                if (!_outside.Add(enemy)) continue;
-                var p = AutoPlayer.EnemyPosition(enemy);
-                Fail(_now, $"{nav}: an enemy in {enemy.enemyNav!.navState} at ({p.X:0.0}, {p.Z:0.0}) is {outside:0.00} outside its walk area");
-            }
-        }
-    }
-
-    /// <summary>How far a point seen from above lies beyond the box's footprint (0 on it).</summary>
-    static float OutsideBy(BoxLayout box, Vector3 point)
-    {
-        var local = Vector3.Transform(new Vector3(point.X - box.Center.X, 0f, point.Z - box.Center.Z), Transform.FromYaw(-box.Yaw));
-        return MathF.Max(0f, MathF.Max(MathF.Abs(local.X) - box.Size.X / 2f, MathF.Abs(local.Z) - box.Size.Z / 2f));
+        if (location.EnemySpawner is { } spawner) _walkAreas.Check(spawner, _now, _fail);
     }
 
     void CheckSave(GameData gameData)
