@@ -52,18 +52,29 @@ public sealed class ExchangePanel : ModalPanel
         if (!data.IsLive()) return;
         FillTrade(data.PriceGreenToBlue, data.AmountGreenToBlue, _bottleGreenCountToBlueText, _bottleBlueCountText, _changeBlueText);
         FillTrade(data.PriceGreenToYellow, data.AmountGreenToYellow, _bottleGreenCountToYellowText, _bottleYellowCountText, _changeYellowText);
-        if (_bottleGreenOwnedText != null) _bottleGreenOwnedText.Text = ValueConvertor.DigitToString(data.HeroData.GetResCount(Resources.BottleGreen));
+        ShowGreenStock(data);
     }
 
     void FillTrade(float price, float amount, UiText? priceText, UiText? amountText, UiText? caption)
     {
-        if (priceText != null)
-        {
-            priceText.Text = price.ToString(CultureInfo.InvariantCulture);
-            priceText.Color = GameData.Instance.HeroData.EnoughRes(Resources.BottleGreen, price) ? _colorBottleGreenEnough : _colorBottleGreenNotEnough;
-        }
+        if (priceText != null) priceText.Text = price.ToString(CultureInfo.InvariantCulture);
         if (amountText != null) amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
         if (caption != null) UiWidgets.Localized(caption, TradeTextInd);
+    }
+
+    // What follows the green-bottle stock: the bottles owned and each price's colour. Written without a string,
+    // since the stock may change every frame while bottles are carried in.
+    void ShowGreenStock(GameData data)
+    {
+        var hero = data.HeroData;
+        _bottleGreenOwnedText?.SetNumber(hero.GetResCount(Resources.BottleGreen));
+        PaintPrice(_bottleGreenCountToBlueText, hero.EnoughRes(Resources.BottleGreen, data.PriceGreenToBlue));
+        PaintPrice(_bottleGreenCountToYellowText, hero.EnoughRes(Resources.BottleGreen, data.PriceGreenToYellow));
+    }
+
+    void PaintPrice(UiText? priceText, bool enough)
+    {
+        if (priceText != null) priceText.Color = enough ? _colorBottleGreenEnough : _colorBottleGreenNotEnough;
     }
 
     public void PressedBlue()
@@ -98,6 +109,6 @@ public sealed class ExchangePanel : ModalPanel
     // The price colours follow the green-bottle stock, however it changes.
     void OnResourceCount(Resources resource, Transform? transform, RectTransform? rect)
     {
-        if (resource == Resources.BottleGreen) Fill();
+        if (resource == Resources.BottleGreen && GameData.Instance.IsLive()) ShowGreenStock(GameData.Instance);
     }
 }

@@ -58,8 +58,7 @@ public sealed class AssistantHunterPanel : BasicUpgradePanel
         if (!gameData.IsLive()) return;
         int count = HunterCount(gameData);
         int max = gameData.maxAssistantHunterCount;
-        if (countText != null)
-            countText.Text = UpgradeText.Get(UpgradeText.Hunters) + ": " + UpgradeText.Whole(count) + "/" + UpgradeText.Whole(max);
+        ShowCount(count, max);
         if (count >= max)
         {
             buyCont?.SetActive(false);
@@ -70,9 +69,21 @@ public sealed class AssistantHunterPanel : BasicUpgradePanel
         buyCont?.SetActive(true);
         if (_buttonBuyAssistant != null) _buttonBuyAssistant.Interactable = true;
         _priceNext = gameData.GetPriceAssistantHunter(count + 1);
-        if (buyBtnPriceCount != null) buyBtnPriceCount.Text = ValueConvertor.DigitToString(_priceNext);
+        buyBtnPriceCount?.SetNumber(_priceNext);
         _canBuyNext = gameData.HeroData.EnoughRes(gameData.ResourceToActivateAssistantHunter, _priceNext);
         colors.Paint(buyBtnFon, buyBtnPriceCount, _canBuyNext);
+    }
+
+    // The top is rewritten on every resource change; the same count in the same language keeps its text.
+    (int Count, int Max, string Word)? _countShown;
+
+    void ShowCount(int count, int max)
+    {
+        if (countText == null) return;
+        string word = UpgradeText.Get(UpgradeText.Hunters);
+        if (_countShown is { } shown && shown.Count == count && shown.Max == max && ReferenceEquals(shown.Word, word)) return;
+        _countShown = (count, max, word);
+        countText.Text = word + ": " + UpgradeText.Whole(count) + "/" + UpgradeText.Whole(max);
     }
 
     /// <summary>The hire button: one more hunter, or the shop when the diamonds are short.</summary>

@@ -24,25 +24,45 @@ public sealed class ResourcePriceItem : Component
     readonly Resources[] _shown = new Resources[UiSprites.ResourceCount];
     int _shownCount;
 
+    // The price being written: chips named since BeginPrice, shown or hidden only by EndPrice, so a price rewritten
+    // each time a counter moves turns no chip off and on again.
+    readonly Resources[] _wanted = new Resources[UiSprites.ResourceCount];
+    int _wantedCount;
+
     public void DisableAll()
     {
-        foreach (var item in resItemList) item?.SetActive(false);
-        _shownCount = 0;
+        BeginPrice();
+        EndPrice();
     }
+
+    /// <summary>Starts a new price: the chips named by <see cref="EnableResource"/> until <see cref="EndPrice"/> are the ones shown.</summary>
+    public void BeginPrice() => _wantedCount = 0;
 
     public void EnableResource(Resources res, float count, bool enoughRes)
     {
         int i = (int)res;
         if ((uint)i >= (uint)resItemList.Length || resItemList[i] == null) return;
-        var item = resItemList[i];
-        if (!item.ActiveSelf)
-        {
-            _shown[_shownCount++] = res;
-            item.SetActive(true);
-            PlaceShown();
-        }
-        resCountTextList[i].Text = ValueConvertor.DigitToString(count);
+        if (Array.IndexOf(_wanted, res, 0, _wantedCount) < 0) _wanted[_wantedCount++] = res;
+        Span<char> amount = stackalloc char[ValueConvertor.MaxDigitChars];
+        resCountTextList[i].SetText(amount[..ValueConvertor.DigitToString(count, amount)]);
         colors.Paint(fomImage[i], resCountTextList[i], enoughRes);
+    }
+
+    /// <summary>Shows the chips of the price begun last, in their order, and hides the rest; an unchanged price moves nothing.</summary>
+    public void EndPrice()
+    {
+        bool same = _wantedCount == _shownCount && _wanted.AsSpan(0, _wantedCount).SequenceEqual(_shown.AsSpan(0, _shownCount));
+        for (int i = 0; i < resItemList.Length; i++)
+        {
+            var item = resItemList[i];
+            if (item == null) continue;
+            bool want = Array.IndexOf(_wanted, (Resources)i, 0, _wantedCount) >= 0;
+            if (item.ActiveSelf != want) item.SetActive(want);
+        }
+        if (same) return;
+        _wanted.AsSpan(0, _wantedCount).CopyTo(_shown);
+        _shownCount = _wantedCount;
+        if (_shownCount > 0) PlaceShown();
     }
 
     // Shown chips sit side by side, whatever resources the price names, the group centred in the row.

@@ -39,23 +39,40 @@ public sealed class UpgradeItemSkin : Component
         _viewInPercent = viewInPercent;
     }
 
+    // What the texts were last written from: the line is rewritten whenever a counter moves, and the same level
+    // must not make its texts anew each time.
+    (int Current, int Count, string Word)? _levelShown;
+    (float Current, float Next, string? Word, bool Percent)? _countShown;
+
     public void SetUpgradeCount(float currValue, float nextValue)
     {
-        if (_upgradeCount != null) _upgradeCount.Text = Format(currValue, _viewInPercent) + " -> " + Format(nextValue, _viewInPercent);
+        if (_upgradeCount == null || _countShown == (currValue, nextValue, null, _viewInPercent)) return;
+        _countShown = (currValue, nextValue, null, _viewInPercent);
+        _upgradeCount.Text = Format(currValue, _viewInPercent) + " -> " + Format(nextValue, _viewInPercent);
     }
 
     public void SetUpgradeCountOnMaxLevel(float currValue)
     {
-        if (_upgradeCount != null) _upgradeCount.Text = UpgradeText.Get(UpgradeText.Max) + " - " + Format(currValue, _viewInPercent);
+        if (_upgradeCount == null) return;
+        string max = UpgradeText.Get(UpgradeText.Max);
+        if (_countShown is { } shown && shown.Current == currValue && ReferenceEquals(shown.Word, max) && shown.Percent == _viewInPercent) return;
+        _countShown = (currValue, 0f, max, _viewInPercent);
+        _upgradeCount.Text = max + " - " + Format(currValue, _viewInPercent);
     }
 
     public void SetLevelInd(int currLevel, int countLevels)
     {
-        if (_levelInd != null)
-            _levelInd.Text = UpgradeText.Get(UpgradeText.Level) + ": " + UpgradeText.Whole(currLevel) + "/" + UpgradeText.Whole(countLevels);
+        if (_levelInd == null) return;
+        string word = UpgradeText.Get(UpgradeText.Level);
+        if (_levelShown is { } shown && shown.Current == currLevel && shown.Count == countLevels && ReferenceEquals(shown.Word, word)) return;
+        _levelShown = (currLevel, countLevels, word);
+        _levelInd.Text = word + ": " + UpgradeText.Whole(currLevel) + "/" + UpgradeText.Whole(countLevels);
     }
 
-    public void ClearResources() => resourcePriceItem?.DisableAll();
+    public void ClearResources() => resourcePriceItem?.BeginPrice();
+
+    /// <summary>Shows the price chips named since <see cref="ClearResources"/>.</summary>
+    public void EndResources() => resourcePriceItem?.EndPrice();
 
     public void EnableResource(Resources res, float count, bool enoughRes) => resourcePriceItem?.EnableResource(res, count, enoughRes);
 

@@ -64,6 +64,7 @@ public sealed class UpgradePanelItem : Component
         {
             _selfState = SelfState.maxUpgrade;
             _upgradeItem.SetUpgradeCountOnMaxLevel(table.GetUpgradeDataItem(level).Value);
+            _upgradeItem.EndResources();
             _upgradeItem.ShowState(_selfState);
             return;
         }
@@ -80,6 +81,7 @@ public sealed class UpgradePanelItem : Component
         enough &= ShowPrice(hero, next.Resource0, next.ResoueceCount0);
         enough &= ShowPrice(hero, next.Resource1, next.ResoueceCount1);
         enough &= ShowPrice(hero, next.Resource2, next.ResoueceCount2);
+        _upgradeItem.EndResources();
         _selfState = enough ? SelfState.enoughRes : SelfState.notEnoughRes;
         _upgradeItem.ShowState(_selfState);
     }

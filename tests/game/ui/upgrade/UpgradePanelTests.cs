@@ -258,6 +258,50 @@ public sealed class UpgradePanelTests
         Assert.True(scene.Location.IsControlHero);
     }
 
+    sealed class ShownCounter : Component
+    {
+        public int Shown;
+        protected override void OnEnable() => Shown++;
+    }
+
+    [Fact]
+    public void Counters_moving_every_frame_while_open_turn_no_price_chip_off_and_on_and_allocate_nothing()
+    {
+        using var scene = OpenHero(saved => saved.resCount[(int)Resources.Star] = 100);
+        const UpgradeDataType power = UpgradeDataType.Hero_AttackPower;
+        var hero = scene.GameData.HeroData;
+        var price = Skin(power).resourcePriceItem!;
+        var star = price.resItemList[(int)Resources.Star].AddComponent<ShownCounter>();
+        int before = star.Shown;
+
+        var kinds = Enum.GetValues<Resources>();
+        void MoveEveryCounter(int step)
+        {
+            foreach (var r in kinds) hero.setResCount(r, 100 + step * ((int)r + 1), null, null);
+        }
+        for (int step = 0; step < 5; step++) MoveEveryCounter(step);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 5; step < 50; step++) MoveEveryCounter(step);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(before, star.Shown);
+        Assert.Equal(0, allocated);
+        var row1 = Row(scene.GameData, power, 1);
+        Assert.Equal(ValueConvertor.DigitToString(row1.ResoueceCount0), price.AmountText(Resources.Star));
+        Assert.True(price.ShowsEnough(Resources.Star));
+
+        // A bought level brings the next row's price: exactly its resources show, each with its amount.
+        hero.setResCount(Resources.Star, 1_000_000, null, null);
+        hero.setResCount(Resources.BottleGreen, 1_000_000, null, null);
+        Press(power);
+        var row2 = Row(scene.GameData, power, 2);
+        var named = new[] { (row2.Resource0, row2.ResoueceCount0), (row2.Resource1, row2.ResoueceCount1), (row2.Resource2, row2.ResoueceCount2) }
+            .Where(p => p.Item2 != 0f).GroupBy(p => p.Item1).ToDictionary(g => g.Key, g => g.Sum(p => p.Item2));
+        Assert.NotEmpty(named);
+        Assert.All(Enum.GetValues<Resources>(), r => Assert.Equal(named.ContainsKey(r), price.IsShown(r)));
+        Assert.All(named, p => Assert.Equal(ValueConvertor.DigitToString(p.Value), price.AmountText(p.Key)));
+    }
+
     [Fact]
     public void A_language_change_while_open_rewrites_the_view_in_the_new_language()
     {
