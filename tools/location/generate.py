@@ -493,7 +493,8 @@ class Builder:
             self.spheres.append({"sphere": name, "position": [r(p[0]), 0.0, r(p[1])], "piece": "PowerSphere",
                                  "way": [[r(x), 0.05, r(z)] for x, z in way]})
             self.reserve(2, p, 4)
-        self.point("Quest10", 2, f.p(26, 150), f.yaw_into(-1, -0.5), "QuestPlace", radius=7.0, marker=3.5)
+        # The spheres' quest waits on the lane in front of the main sphere, clear of the blue one beside it.
+        self.point("Quest10", 2, f.p(12, 144), f.yaw_into(-1, -1), "QuestPlace", radius=7.0, marker=3.5)
         self.point("Quest2", 2, f.p(-30, 166), f.yaw_into(0, -1), "QuestPlace", radius=7.0, marker=3.5)
 
         def door(kind, piece, u, v0, v1, chamber, props):
