@@ -122,10 +122,11 @@ public static class WorldEffects
 
         var header = new SceneObject("HeaderTextCont", root.Transform).Transform;
         var headerText = new SceneObject("HeaderText", header).AddComponent<WorldText>();
-        headerText.LineHeight = 0.42f;
+        // As tall as the XP numbers, so what it leads to reads from the hero camera over the light fen ground.
+        headerText.LineHeight = 0.7f;
         var distText = new SceneObject("DistText", header).AddComponent<WorldText>();
-        distText.Transform.LocalPosition = new Vector3(0f, -0.45f, 0f);
-        distText.LineHeight = 0.36f;
+        distText.Transform.LocalPosition = new Vector3(0f, -0.7f, 0f);
+        distText.LineHeight = 0.55f;
 
         arrow._arrowCont = cont;
         arrow._arrowSprite = renderer;
