@@ -29,23 +29,7 @@ public sealed class SettingsPanel : ModalPanel
     public static readonly IReadOnlyList<string> LanguageNames =
         ["Русский", "English", "Deutsch", "Español", "Italiano", "Français", "Português", "Türkçe"];
 
-    readonly Action _onLanguageChanged;
-
-    public SettingsPanel() => _onLanguageChanged = WriteTexts;
-
     protected override bool ClosesOnBackKey => true;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
-    }
 
     public void Show() => Open();
 
@@ -61,7 +45,7 @@ public sealed class SettingsPanel : ModalPanel
     }
 
     /// <summary>Every text the panel writes itself, again on a language change.</summary>
-    void WriteTexts()
+    public void WriteTexts()
     {
         if (!GameData.Instance.IsLive()) return;
         var data = GameData.Instance;

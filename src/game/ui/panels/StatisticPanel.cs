@@ -25,27 +25,11 @@ public sealed class StatisticPanel : ModalPanel
     public UiImage? _currSkinImage;
     public string[] _skinLevelSprite = [];
 
-    readonly Action _onLanguageChanged;
-
-    public StatisticPanel() => _onLanguageChanged = OnLanguageChanged;
-
     protected override bool ClosesOnBackKey => true;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
-    }
 
     public void Show() => Open();
 
-    void OnLanguageChanged()
+    public void Refill()
     {
         if (_isShow) Fill();
     }

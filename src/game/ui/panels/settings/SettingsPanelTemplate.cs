@@ -21,6 +21,7 @@ public static class SettingsPanelTemplate
     static void Build(SceneObject root)
     {
         var panel = root.AddComponent<SettingsPanel>();
+        root.AddComponent<RefillOnLanguageChange>().refill = panel.WriteTexts;
         var window = PanelWindow.Build(root, Size, panel.PressedCloze);
         panel._headerText = window.Header;
         var body = window.Body.Transform;

@@ -42,6 +42,7 @@ public static class StatisticPanelTemplate
     static void Build(SceneObject root)
     {
         var panel = root.AddComponent<StatisticPanel>();
+        root.AddComponent<RefillOnLanguageChange>().refill = panel.Refill;
         var window = PanelWindow.Build(root, Size, panel.PressedCloze);
         panel._headerText = window.Header;
         var content = ScrollColumn(window.Body);
