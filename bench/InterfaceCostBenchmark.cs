@@ -115,10 +115,23 @@ public static class InterfaceCostBenchmark
         {
             long now = Stopwatch.GetTimestamp();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            if (!_skipNext) (_round % 2 == 0 ? _on : _off).Add(Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds, bytes - _lastBytes);
+            // Looked at after the frame's bytes are read and before the next frame's count starts, so the look itself is in neither.
+            bool saved = SaveWritten();
+            if (!_skipNext) (_round % 2 == 0 ? _on : _off).Add(Stopwatch.GetElapsedTime(_lastFrame, now).TotalMilliseconds, bytes - _lastBytes, saved);
             _skipNext = false;
             _lastFrame = now;
             _lastBytes = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        DateTime _savedAt;
+
+        /// <summary>The game saves every 5 s whatever the interface does: such a frame is no steady one.</summary>
+        bool SaveWritten()
+        {
+            var at = File.GetLastWriteTimeUtc(Path.Combine(App.DataPath, "SaveGame.data"));
+            if (at == _savedAt) return false;
+            _savedAt = at;
+            return true;
         }
 
         void Enter(Step step)
@@ -146,7 +159,8 @@ public static class InterfaceCostBenchmark
             Console.WriteLine($"without interface:   {_off}");
             // The median is the steadier of the two on a busy machine: a stall of another process lands in one round only.
             Console.WriteLine($"interface adds:      {_on.MedianMs - _off.MedianMs:F2} ms per frame by the medians, {_on.MeanMs - _off.MeanMs:F2} by the means (target: within 4 ms), {_on.MeanBytes - _off.MeanBytes:F1} bytes per frame");
-            bool steady = _on.AllocatingFrames <= _off.AllocatingFrames && _on.MeanBytes <= _off.MeanBytes;
+            Console.WriteLine($"steady frames:       {_on.Frames - _on.SaveFrames} with the interface and {_off.Frames - _off.SaveFrames} without, leaving out the {_on.SaveFrames + _off.SaveFrames} that wrote the save: {_on.SteadyAllocatingFrames} and {_off.SteadyAllocatingFrames} of them allocated anything, {_on.SteadyBytes} and {_off.SteadyBytes} bytes in all");
+            bool steady = _on.SteadyAllocatingFrames <= _off.SteadyAllocatingFrames && _on.SteadyBytes <= _off.SteadyBytes;
             Console.WriteLine(steady ? "steady interface frame: no allocation" : "steady interface frame: ALLOCATES");
             return steady ? 0 : 1;
         }
@@ -160,12 +174,22 @@ public static class InterfaceCostBenchmark
         public int AllocatingFrames { get; private set; }
         readonly List<double> _times = new(100_000);
 
-        public void Add(double ms, long bytes)
+        public int SaveFrames { get; private set; }
+        public int SteadyAllocatingFrames { get; private set; }
+        public long SteadyBytes { get; private set; }
+
+        public void Add(double ms, long bytes, bool saved)
         {
             Frames++;
             _ms += ms;
             _bytes += bytes;
             if (bytes > 0) AllocatingFrames++;
+            if (saved) SaveFrames++;
+            else if (bytes > 0)
+            {
+                SteadyAllocatingFrames++;
+                SteadyBytes += bytes;
+            }
             if (_times.Count < _times.Capacity) _times.Add(ms);
         }
 
