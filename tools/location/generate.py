@@ -485,7 +485,8 @@ class Builder:
         self.road[2].append((f.p(0, ROAD_V), f.p(0, 160)))
         main = f.p(12, 160)
         self.spheres.append({"sphere": "main", "position": [r(main[0]), 0.0, r(main[1])], "piece": "PowerSphereMain", "way": []})
-        self.reserve(2, main, 5)
+        # The spheres stand on a bare plaza, so no hut or reed bed hides a sphere or the light along its way.
+        self.reserve(2, main, 21)
         for i, (name, du, dv) in enumerate((("green", -10, -6), ("blue", 10, -8), ("orange", -11, 12), ("purple", 11, 12))):
             # The coloured spheres stand round the main one, the main one between them and the arch-demon door.
             p = f.p(12 + du * 1.4 + (0 if abs(du) < 1 else 0), 160 + dv)
