@@ -15,6 +15,8 @@ public sealed class WalkAreaWatch
 {
     /// <summary>A point found over the walk area lies on it; this much is only the rounding of the box's turn.</summary>
     const float PointRounding = 0.01f;
+    /// <summary>Bodies pushed apart this frame stand just their two radii apart; this much more still counts as touching.</summary>
+    const float TouchSlack = 0.05f;
 
     static readonly HashSet<EnemyNav.NavState> Wandering =
     [
@@ -63,7 +65,7 @@ public sealed class WalkAreaWatch
                     continue;
                 }
                 CheckDestination(nav, layout.WalkArea, enemy, walker, agent, now, fail);
-                CheckBody(nav, layout.WalkArea, enemy, walker, agent, now, fail);
+                CheckBody(nav, layout.WalkArea, enemy, walker, agent, spawner.EnemiesOf(nav), now, fail);
             }
         }
     }
@@ -84,7 +86,7 @@ public sealed class WalkAreaWatch
     }
 
     void CheckBody(NavArea nav, BoxLayout walkArea, EnemyBasic enemy, EnemyNav walker, NavMeshAgent agent,
-        double now, Action<double, string> fail)
+        IReadOnlyList<EnemyBasic> areaMates, double now, Action<double, string> fail)
     {
         var p = AutoPlayer.EnemyPosition(enemy);
         float outside = OutsideBy(walkArea, p);
@@ -96,6 +98,7 @@ public sealed class WalkAreaWatch
         float speed = agent.velocity.Length();
         // The speed it crossed the edge with counts too: it was running before it stood out here.
         float fastest = MathF.Max(speed, _outside.TryGetValue(enemy, out var before) ? before : speed);
+        fastest = MathF.Max(fastest, FastestShover(enemy, agent, p, areaMates));
         _outside[enemy] = fastest;
         float allowance = Allowance(fastest, agent.acceleration, agent.radius);
         FarthestOutside = MathF.Max(FarthestOutside, outside);
@@ -104,6 +107,26 @@ public sealed class WalkAreaWatch
         // One failure for each time an enemy strays, however long it stays out.
         fail(now, $"{nav}: an enemy in {walker.navState} at ({p.X:0.0}, {p.Z:0.0}) is {outside:0.00} past its walk area, "
             + $"more than the {allowance:0.00} its speed of {fastest:0.0} carries it");
+    }
+
+    /// <summary>
+    /// A neighbour touching it may be what shoves it on: it hands on the speed that carries it (its own, or what
+    /// carried it while it is out too).
+    /// </summary>
+    float FastestShover(EnemyBasic enemy, NavMeshAgent agent, Vector3 p, IReadOnlyList<EnemyBasic> areaMates)
+    {
+        float fastest = 0f;
+        for (int i = 0; i < areaMates.Count; i++)
+        {
+            var other = areaMates[i];
+            if (other == enemy || other.selfState != EnemyBasic.SelfState.active || other.enemyNav?.Agent is not { } theirs) continue;
+            var q = AutoPlayer.EnemyPosition(other);
+            float reach = agent.radius + theirs.radius + TouchSlack;
+            if ((p.X - q.X) * (p.X - q.X) + (p.Z - q.Z) * (p.Z - q.Z) > reach * reach) continue;
+            fastest = MathF.Max(fastest, theirs.velocity.Length());
+            if (_outside.TryGetValue(other, out var carried)) fastest = MathF.Max(fastest, carried);
+        }
+        return fastest;
     }
 
     void Forget(EnemyBasic enemy)
