@@ -15,6 +15,8 @@ public sealed class QuestPanelControl : ModalPanel
     const int HeaderTextInd = 37;
     const int KeysHeaderTextInd = 152;
     const float TrainingDelaySeconds = 0.5f;
+    /// <summary>How long "Done!" and the reward's first flight show before the panel steps aside for a door's cut-scene.</summary>
+    public const float StepAsideSeconds = 0.6f;
 
     public UiText? _headerText;
     QuestType _currQuestType;
@@ -129,7 +131,19 @@ public sealed class QuestPanelControl : ModalPanel
     void OnPressedCollect(RectTransform? point)
     {
         UiEffectControl.Instance?.ShowBonusExplosion(0f, null);
-        if (GameData.Instance.IsLive()) GameData.Instance.QuestData.DoneQuest(_currQuestType, point);
+        if (!GameData.Instance.IsLive()) return;
+        var location = GameLocationControl.Instance;
+        bool flying = location.IsLive() && location!.IsCutSceneRunning;
+        GameData.Instance.QuestData.DoneQuest(_currQuestType, point);
+        // The reward set a door's cut-scene going (the arch-demon door): the panel steps aside so the door opens in view.
+        if (!flying && location.IsLive() && location!.IsCutSceneRunning) StartCoroutine(StepAsideForCutScene());
+    }
+
+    IEnumerator StepAsideForCutScene()
+    {
+        var shown = _currQuestPanelGO;
+        yield return new WaitForSeconds(StepAsideSeconds);
+        if (_isShow && _currQuestPanelGO == shown) PressedCloze();
     }
 
     void DestroyView()

@@ -254,6 +254,48 @@ public sealed class QuestPanelTests
         Assert.Empty(scene.Problems);
     }
 
+    [Fact]
+    public void Collecting_the_spheres_reward_steps_the_panel_aside_so_the_arch_demon_door_opens_in_view()
+    {
+        var spheresDone = Enumerable.Range((int)QuestType.PowerSphere0_11, 4).Select(k => ((QuestType)k, done, 10));
+        using var scene = Scene(saved =>
+        {
+            saved.wasFirstTakeQuest = true;
+            for (int i = 0; i < 4; i++) saved.quest10SpheresStateState[i] = true;
+        }, [.. spheresDone, (QuestType.PowerSphereMain_10, completed, 4), (QuestType.Zone1_mini_1, completed, 5)]);
+        var location = scene.Location;
+        var door = Component.FindObjectOfType<Zone2GateControl>()!._gateArhidemon!;
+        Assert.False(door.IsOpen);
+
+        // A reward that opens no door leaves the panel open for the player to close.
+        Open(scene, QuestType.Zone1_mini_1);
+        PanelProbe.Press(View, "Collect");
+        scene.Host.RunSeconds(QuestPanelControl.StepAsideSeconds + 0.5);
+        Assert.True(Panel.isShow);
+        Assert.False(location.IsCutSceneRunning);
+        Close(scene);
+
+        Open(scene, QuestType.PowerSphereMain_10);
+        PanelProbe.Press(View, "Collect");
+        scene.Host.Frame();
+        Assert.True(quests(scene).IsDoneQuest(QuestType.PowerSphereMain_10));
+        Assert.True(location.IsCutSceneRunning);
+        Assert.True(Panel.isShow);                                         // "Done!" shows a moment first
+        Assert.True(PanelProbe.Shown(View, "DoneText"));
+
+        Assert.True(scene.Host.RunUntil(() => !Panel.isShow, QuestPanelControl.StepAsideSeconds + 0.2));
+        Assert.Null(Panel.currQuestPanelGO);
+        Assert.False(door.IsOpen);                                         // the camera is still on its way
+        Assert.True(scene.Host.RunUntil(() => door.IsOpen), "the door opens once the camera looks at it");
+        Assert.False(Panel.isShow);
+        Assert.True(scene.Host.RunUntil(() => !location.IsCutSceneRunning));
+        Assert.Equal(0, location.ControlTypeCounter);
+        Assert.True(location.IsControlHero);
+        Assert.Empty(scene.Problems);
+
+        static QuestData quests(PlayScene scene) => scene.GameData.QuestData;
+    }
+
     static List<UiBurst> Bursts()
     {
         var bursts = new List<UiBurst>();
