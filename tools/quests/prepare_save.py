@@ -7,6 +7,7 @@
 
 The base is any save the game wrote (a fresh one will do); only the quest line, the zones and the hero's level
 and the hero's health and beam power are set, the rest is kept. Scenarios:
+  last-soul   zone 1 open, the first quest taken and one soul short of its target
   keys-door   zones 0-2 open, the first quest done, key quest 0 one soul from its target, two spheres lit and
               the spheres quest running; taking the seven-keys quest at the talking door opens it
   demon-door  as keys-door, but all four spheres lit and the spheres quest waiting for its reward; collecting
@@ -55,6 +56,17 @@ def zone2_open(r):
     levels[HERO_ATTACK_POWER] = max(levels[HERO_ATTACK_POWER], 10)
 
 
+def last_soul(r):
+    r["xpLevel"] = max(r.get("xpLevel", 0), 1)
+    r["zoneStateList"] = [z <= 1 for z in range(12)]
+    r["questState"] = [NOT_TAKE] * 15
+    r["questCollectCount"] = [0] * 15
+    r["quest10SpheresStateState"] = [False] * 4
+    r["questState"][FIRST] = ACTIVE
+    r["questCollectCount"][FIRST] = TARGETS[FIRST] - 1
+    r["wasFirstTakeQuest"] = True
+
+
 def keys_door(r):
     zone2_open(r)
     r["questState"][KEY0] = ACTIVE
@@ -79,7 +91,7 @@ def demon_door(r):
     r["questCollectCount"][SPHERES] = TARGETS[SPHERES]
 
 
-SCENARIOS = {"keys-door": keys_door, "demon-door": demon_door}
+SCENARIOS = {"last-soul": last_soul, "keys-door": keys_door, "demon-door": demon_door}
 
 
 def main(argv):

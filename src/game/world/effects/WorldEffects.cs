@@ -118,7 +118,8 @@ public static class WorldEffects
         // Its own material, so one arrow's tint does not colour the others.
         renderer.Material = new Material("Arrow", Color.White) { Unlit = true };
         var textTarget = new SceneObject("TargetForText", cont).Transform;
-        textTarget.LocalPosition = new Vector3(0f, 0.7f, 3.1f);
+        // The lines float over the arrow's tip rather than lying past it, so they never cover the arrow itself.
+        textTarget.LocalPosition = new Vector3(0f, 1.8f, 2.3f);
 
         var header = new SceneObject("HeaderTextCont", root.Transform).Transform;
         var headerText = new SceneObject("HeaderText", header).AddComponent<WorldText>();
