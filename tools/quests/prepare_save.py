@@ -2,11 +2,12 @@
 """Writes a save in which a chosen step of the quest line is a kill or a press away, to play it in the window.
 
     dotnet run --project src/desktop -c Release -- --data-dir /tmp/base --quit-after 3
-    python3 tools/quests/prepare_save.py /tmp/base/SaveGame.data keys-door /tmp/play
+    python3 tools/quests/prepare_save.py /tmp/base/SaveGame.data keys-door /tmp/play [--lang RU]
     dotnet run --project src/desktop -c Release -- --data-dir /tmp/play
 
 The base is any save the game wrote (a fresh one will do); only the quest line, the zones and the hero's level
 and the hero's health and beam power are set, the rest is kept. Scenarios:
+  first-quest zone 1 open and no quest taken yet: the first quest waits at its place beside the hero
   last-soul   zone 1 open, the first quest taken and one soul short of its target
   keys-door   zones 0-2 open, the first quest done, key quest 0 one soul from its target, two spheres lit and
               the spheres quest running; taking the seven-keys quest at the talking door opens it
@@ -56,12 +57,17 @@ def zone2_open(r):
     levels[HERO_ATTACK_POWER] = max(levels[HERO_ATTACK_POWER], 10)
 
 
-def last_soul(r):
+def first_quest(r):
     r["xpLevel"] = max(r.get("xpLevel", 0), 1)
     r["zoneStateList"] = [z <= 1 for z in range(12)]
     r["questState"] = [NOT_TAKE] * 15
     r["questCollectCount"] = [0] * 15
     r["quest10SpheresStateState"] = [False] * 4
+    r["wasFirstTakeQuest"] = False
+
+
+def last_soul(r):
+    first_quest(r)
     r["questState"][FIRST] = ACTIVE
     r["questCollectCount"][FIRST] = TARGETS[FIRST] - 1
     r["wasFirstTakeQuest"] = True
@@ -91,15 +97,24 @@ def demon_door(r):
     r["questCollectCount"][SPHERES] = TARGETS[SPHERES]
 
 
-SCENARIOS = {"last-soul": last_soul, "keys-door": keys_door, "demon-door": demon_door}
+SCENARIOS = {"first-quest": first_quest, "last-soul": last_soul, "keys-door": keys_door, "demon-door": demon_door}
+
+
+LANGUAGES = ["RU", "EN", "DE", "ES", "IT", "FR", "PT", "TR"]  # in the order of the game's language list
 
 
 def main(argv):
+    lang = None
+    if len(argv) == 6 and argv[4] == "--lang" and argv[5] in LANGUAGES:
+        lang, argv = argv[5], argv[:4]
     if len(argv) != 4 or argv[2] not in SCENARIOS:
         print(__doc__)
         return 2
     record = read(argv[1])
     SCENARIOS[argv[2]](record)
+    if lang is not None:
+        record["currLanguage"] = LANGUAGES.index(lang)
+        record["wasSetLanguage"] = True
     print("written", write(argv[3], record))
     return 0
 
