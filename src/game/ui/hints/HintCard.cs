@@ -15,6 +15,8 @@ public static class HintCard
     const float PulseSeconds = 0.8f;
     const float PulseDistance = 26f;
     const float ArrowSize = 130f;
+    const float QuietGlow = 0.05f;
+    const float BrightGlow = 0.6f;
 
     /// <summary>
     /// Builds the card on a hint template's root. Card and target are placed from the same corner
@@ -49,7 +51,9 @@ public static class HintCard
         {
             float wave = 0.5f - 0.5f * MathF.Cos(p * MathF.Tau);
             arrowRect.AnchoredPosition = arrowRest + toTarget * (PulseDistance * wave - PulseDistance * 0.5f);
-            glowImage.Color = UiPalette.Gold with { A = 0.45f + 0.45f * wave };
+            // The glow lies over the button it points at: between flashes it all but clears, so the button reads as
+            // itself and not as a greyed-out one.
+            glowImage.Color = UiPalette.Gold with { A = QuietGlow + (BrightGlow - QuietGlow) * wave };
         }, loop: true));
         return card;
     }

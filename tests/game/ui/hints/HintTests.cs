@@ -64,6 +64,22 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void The_glow_over_the_upgrade_button_clears_between_its_flashes_so_the_button_shows_as_itself()
+    {
+        Hub.ShowTrainingFirstUpgrade();
+        var glow = Hub._trainingFirstUpgradeGO!.Transform.Find("TargetGlow")!.SceneObject.GetComponent<UiImage>()!;
+        float quietest = 1f, brightest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            _scene.Host.Frame();
+            quietest = MathF.Min(quietest, glow.Color.A);
+            brightest = MathF.Max(brightest, glow.Color.A);
+        }
+        Assert.True(quietest <= 0.1f, $"at its quietest the glow still covers the button at {quietest:F2}");
+        Assert.True(brightest >= 0.5f, $"the glow never flashes above {brightest:F2}");
+    }
+
+    [Fact]
     public void The_quest_hint_points_left_under_the_bars_and_goes_with_its_hold()
     {
         Hub.ShowTrainingQuest();
