@@ -5,8 +5,8 @@
     python3 tools/quests/prepare_save.py /tmp/base/SaveGame.data keys-door /tmp/play [--lang RU]
     dotnet run --project src/desktop -c Release -- --data-dir /tmp/play
 
-The base is any save the game wrote (a fresh one will do); only the quest line, the zones and the hero's level
-and the hero's health and beam power are set, the rest is kept. Scenarios:
+The base is any save the game wrote (a fresh one will do); only the quest line, the open zones and the hero's
+level are set (in zone 2 also his health and beam power), the rest is kept. Scenarios:
   first-quest zone 1 open and no quest taken yet: the first quest waits at its place beside the hero
   last-soul   zone 1 open, the first quest taken and one soul short of its target
   keys-door   zones 0-2 open, the first quest done, key quest 0 one soul from its target, two spheres lit and
@@ -18,7 +18,9 @@ import json
 import os
 import sys
 
-KEY = "quillfen"  # the save-file key of the shipped settings
+SETTINGS = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "game", "content", "settings.json")
+with open(SETTINGS, encoding="utf-8") as _f:
+    KEY = json.load(_f)["saveFileKey"]  # files written with one key cannot be read with another
 
 NOT_TAKE, ACTIVE, COMPLETED, DONE = 0, 1, 2, 3
 FIRST, KEYS, KEY0, SPHERES, SPHERE0 = 1, 2, 3, 10, 11
