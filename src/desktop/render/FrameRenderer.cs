@@ -33,6 +33,7 @@ public sealed class FrameRenderer : IDisposable
         {
             if (EngineCamera.AllEnabled.Length == 0) Raylib.ClearBackground(RenderSettings.SkyColor.ToRaylib());
             _world.Draw();
+            GraphicsFlush.Now();
             _ui.Draw();
         }
         catch (Exception e)
