@@ -146,7 +146,7 @@ sleep 0.8
 shot 06-beam-power-level-3.png
 click 1103 97
 after_from=$(date +%T)
-sleep 40
+sleep 60
 after_to=$(date +%T)
 
 b=$(respawn_gaps "$before_from" "$before_to" | median)
