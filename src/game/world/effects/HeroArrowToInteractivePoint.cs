@@ -6,7 +6,8 @@ namespace Tallowfen.Game;
 
 /// <summary>
 /// The arrow at the hero's feet that points to the hero base or a quest place, with what it leads to and how
-/// many metres are left.
+/// many metres are left. Where several arrows point nearly the same way only the nearest place's lines show, so
+/// their words never pile up on each other.
 /// </summary>
 public sealed class HeroArrowToInteractivePoint : Component
 {
@@ -20,8 +21,13 @@ public sealed class HeroArrowToInteractivePoint : Component
     public Color _colorBase = Color.FromBytes(120, 230, 255);
     public Color _colorQuest = Color.FromBytes(255, 214, 90);
 
+    /// <summary>Arrows closer together than this (cosine of about 35 degrees) share one set of lines.</summary>
+    const float SharedDirectionCos = 0.82f;
+    static readonly List<HeroArrowToInteractivePoint> Live = new();
+
     Vector3 _targretPos;
     bool _isInit;
+    bool _linesShown = true;
     public string s = string.Empty;
     // The line is formatted again only when the distance moved by a thousandth, not every frame the hero walks.
     long _distanceKey = long.MinValue;
@@ -49,6 +55,13 @@ public sealed class HeroArrowToInteractivePoint : Component
 
     public void DestroySelf() => SceneObject.Destroy(SceneObject);
 
+    /// <summary>Whether this arrow's lines show, or a nearer place the same way speaks for it.</summary>
+    public bool LinesShown => _linesShown;
+
+    protected override void OnEnable() => Live.Add(this);
+
+    protected override void OnDisable() => Live.Remove(this);
+
     protected override void LateUpdate()
     {
         if (!_isInit) return;
@@ -58,6 +71,7 @@ public sealed class HeroArrowToInteractivePoint : Component
             if (direction.LengthSquared() > 1e-8f) _arrowCont.Rotation = Transform.LookRotation(direction, Vector3.UnitY);
         }
         if (_headerTextCont != null && _targerForText != null) _headerTextCont.Position = _targerForText.Position;
+        ShowLines(!SpokenForByNearer());
 
         float distance = Vector3.Distance(Transform.Position, _targretPos);
         long key = (long)MathF.Floor(distance * 1000f);
@@ -65,5 +79,33 @@ public sealed class HeroArrowToInteractivePoint : Component
         _distanceKey = key;
         s = ValueConvertor.DigitToString(distance) + " m";
         if (_distText != null) _distText.Text = s;
+    }
+
+    void ShowLines(bool shown)
+    {
+        if (shown == _linesShown) return;
+        _linesShown = shown;
+        _headerTextCont?.SceneObject.SetActive(shown);
+    }
+
+    /// <summary>Another arrow points within the shared angle to a place nearer (the earlier one on a tie).</summary>
+    bool SpokenForByNearer()
+    {
+        var own = Flat(_targretPos - Transform.Position, out float distance);
+        foreach (var other in Live)
+        {
+            if (ReferenceEquals(other, this) || !other._isInit) continue;
+            var theirs = Flat(other._targretPos - other.Transform.Position, out float otherDistance);
+            if (Vector2.Dot(own, theirs) < SharedDirectionCos) continue;
+            if (otherDistance < distance || (otherDistance == distance && Live.IndexOf(other) < Live.IndexOf(this))) return true;
+        }
+        return false;
+    }
+
+    static Vector2 Flat(Vector3 v, out float length)
+    {
+        var flat = new Vector2(v.X, v.Z);
+        length = flat.Length();
+        return length > 1e-4f ? flat / length : Vector2.Zero;
     }
 }

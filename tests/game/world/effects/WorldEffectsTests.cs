@@ -57,6 +57,30 @@ public sealed class WorldEffectsTests
     }
 
     [Fact]
+    public void Arrows_pointing_nearly_the_same_way_show_only_the_nearer_places_lines()
+    {
+        using var s = new LocationScene(build: scene => LocationEffects.Wire(scene.Location, scene.Hero.Transform));
+        s.Hero.heroTransform!.Position = Vector3.Zero;
+        var near = s.Location.GetArrowToInteractivePointQuest(LocationInteractivePointType.Quest1)!;
+        var far = s.Location.GetArrowToInteractivePointQuest(LocationInteractivePointType.Quest3)!;
+        var aside = s.Location.GetArrowToInteractivePointQuest(LocationInteractivePointType.Quest4)!;
+        near.InitQuest(new Vector3(2f, 0f, 30f));
+        far.InitQuest(new Vector3(-5f, 0f, 80f));
+        aside.InitQuest(new Vector3(60f, 0f, 0f));
+        s.Host.Frame();
+
+        Assert.Equal((true, false, true), (near.LinesShown, far.LinesShown, aside.LinesShown));
+        Assert.False(far._headerTextCont!.SceneObject.ActiveSelf);
+
+        // Once the nearer place is done and its arrow gone, the farther one speaks again.
+        near.DestroySelf();
+        s.Host.Frame();
+        s.Host.Frame();
+        Assert.True(far.LinesShown);
+        Assert.True(far._headerTextCont.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_explosion_bursts_and_is_gone_after_a_second_and_a_half()
     {
         using var s = new LocationScene();
