@@ -70,8 +70,8 @@ public sealed class InterfaceTour
                 Prepare();
                 return;
             case Step.Open:
-                if (waited < _settleSeconds) return;
                 var shot = _shots[_index];
+                if (waited < Math.Max(_settleSeconds, shot.Panel?.SettleSeconds ?? 0)) return;
                 if (shot.Path == null)
                 {
                     // Left open for the designer to look at and press.

@@ -13,7 +13,8 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class UiTemplates
 {
-    public sealed record Entry(string Name, Template Template, Action<UIControl>? Open = null)
+    /// <param name="SettleSeconds">How long its picture waits after the opening, for a piece that moves in slower than a panel pops.</param>
+    public sealed record Entry(string Name, Template Template, Action<UIControl>? Open = null, double SettleSeconds = 0)
     {
         /// <summary>A panel opens in the game scene through its caller; anything else is shown alone.</summary>
         public bool IsPanel => Open != null;
@@ -61,7 +62,8 @@ public static class UiTemplates
         new(QuestPanelBasicTemplate.Name + "Sphere", QuestPanelControlTemplate.Template, static hub => hub.ShowQuestPanel(QuestType.PowerSphere2_13)),
         new(QuestPanelControlTemplate.Name + "Collect", QuestPanelControlTemplate.Template,
             static hub => QuestGallery.ShowReached(hub, QuestType.Key1_4)),
-        new(GuiQuestControlTemplate.Name + "Open", GuiQuestControlTemplate.Template, static hub => QuestGallery.ShowListOpen(hub)),
+        new(GuiQuestControlTemplate.Name + "Open", GuiQuestControlTemplate.Template, static hub => QuestGallery.ShowListOpen(hub),
+            QuestGallery.ListSlideSeconds),
         new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 
