@@ -32,8 +32,8 @@ public static class QuestGallery
         if (list != null && list.panelState == GuiQuestControl.PanelState.cloze) list.PressedQuestButton();
     }
 
-    /// <summary>Long enough for the list to slide all its lines out.</summary>
-    public const double ListSlideSeconds = 1.0;
+    /// <summary>Long enough for the list to slide out all fourteen lines (0.15 s each).</summary>
+    public const double ListSlideSeconds = 2.5;
 
     static readonly QuestType[] ListedQuests = [QuestType.Zone1_mini_1, QuestType.Key0_3, QuestType.Key2_5, QuestType.PowerSphere0_11];
 }
