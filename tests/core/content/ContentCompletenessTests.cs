@@ -7,8 +7,6 @@ namespace Tallowfen.Tests.Core.Content;
 [Collection("Scene")]
 public sealed partial class ContentCompletenessTests
 {
-    const int TextFileLines = 185;
-
     /// <summary>The checkout when the tests run from it (so the source can be scanned), else none.</summary>
     static readonly Lazy<string?> Checkout = new(() =>
     {
@@ -16,6 +14,11 @@ public sealed partial class ContentCompletenessTests
             if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx"))) return dir.FullName;
         return null;
     });
+
+    static string TextsRoot => Path.Combine(ContentRoot, "texts");
+
+    /// <summary>One line per text id in every language file; the English file sets how many there are.</summary>
+    static string[] Lines(string language) => File.ReadAllText(Path.Combine(TextsRoot, language + ".txt")).TrimEnd('\n').Split('\n');
 
     static string ContentRoot => Checkout.Value is { } root ? Path.Combine(root, "src", "game", "content") : ContentPaths.Root;
 
@@ -76,7 +79,7 @@ public sealed partial class ContentCompletenessTests
         using (host)
         {
             var ids = IdsNamedInCode();
-            ids.UnionWith(Enumerable.Range(1, TextFileLines));
+            ids.UnionWith(Enumerable.Range(1, Lines("EN").Length));
             var items = content.TextData.textItems;
             var gaps = new List<string>();
             foreach (int id in ids)
@@ -89,4 +92,37 @@ public sealed partial class ContentCompletenessTests
             Assert.Empty(host.LogRecorder.Lines(LogLevel.Error));
         }
     }
+
+    /// <summary>
+    /// A line left in English is a line not translated, unless the text map lists it as the same word in that
+    /// language (its "Lines identical to English" table).
+    /// </summary>
+    [Fact]
+    public void Every_line_of_another_language_is_translated_or_listed_as_the_same_word()
+    {
+        if (Checkout.Value == null) Assert.Skip("The text map is kept beside the sources, not with the built tests.");
+        var map = File.ReadAllText(Path.Combine(TextsRoot, "TEXT_IDS.md"));
+        var table = map[map.IndexOf("## Lines identical to English", StringComparison.Ordinal)..];
+        table = table[..table.IndexOf("\n## ", 3, StringComparison.Ordinal)];
+        var allowed = new HashSet<(int, string)>();
+        foreach (Match row in IdenticalRow().Matches(table))
+            foreach (var lang in row.Groups[2].Value.Split(',', StringSplitOptions.TrimEntries))
+                allowed.Add((int.Parse(row.Groups[1].Value), lang));
+        Assert.NotEmpty(allowed);
+
+        var english = Lines("EN");
+        var untranslated = new List<string>();
+        foreach (var lang in Enum.GetNames<Languages>().Where(l => l != "EN"))
+        {
+            var lines = Lines(lang);
+            Assert.True(lines.Length == english.Length, lang + " has " + lines.Length + " lines, English " + english.Length);
+            for (int i = 0; i < english.Length; i++)
+                if (lines[i] == english[i] && english[i].Any(char.IsLetter) && !allowed.Contains((i + 1, lang)))
+                    untranslated.Add(lang + " " + (i + 1) + ": " + english[i]);
+        }
+        Assert.Empty(untranslated);
+    }
+
+    [GeneratedRegex(@"^\| (\d+) \| ([A-Z, ]+) \|", RegexOptions.Multiline)]
+    private static partial Regex IdenticalRow();
 }
