@@ -16,23 +16,47 @@ public sealed class UiRenderer : IDisposable
 
     readonly SpriteCache _sprites;
     readonly UiTextPainter _text;
+    readonly UiOcclusion _occlusion;
 
     public UiRenderer(UiFont font, string contentRoot)
     {
         _sprites = new SpriteCache(contentRoot);
         _text = new UiTextPainter(font);
+        _occlusion = new UiOcclusion(_sprites);
     }
 
     public void Draw()
     {
         Rect? clip = null;
-        foreach (ref readonly var item in UiDrawList.Collect())
+        var items = UiDrawList.Collect();
+        _occlusion.Find(items);
+        for (int i = 0; i < items.Length; i++)
         {
+            if (_occlusion.IsHidden(i)) continue;
+            ref readonly var item = ref items[i];
             if (item.ClipRect != clip) SetClip(clip = item.ClipRect);
-            if (item.Image is { } image) DrawImage(in item, image);
+            var hole = _occlusion.Hole(i);
+            if (hole.Width > 0f && hole.Height > 0f) DrawAround(item.ScreenRect, hole, item.Color.ToRaylib());
+            else if (item.Image is { } image) DrawImage(in item, image);
             else if (item.Text is { } text) _text.Draw(in item, text);
         }
         if (clip != null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>A plain rectangle less the hole a solid piece drawn later fills anyway: up to four bands round it.</summary>
+    static void DrawAround(Rect rect, Rect hole, Raylib_cs.Color color)
+    {
+        float right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        float holeRight = hole.X + hole.Width, holeBottom = hole.Y + hole.Height;
+        Band(rect.X, rect.Y, right, hole.Y);
+        Band(rect.X, holeBottom, right, bottom);
+        Band(rect.X, hole.Y, hole.X, holeBottom);
+        Band(holeRight, hole.Y, right, holeBottom);
+
+        void Band(float x0, float y0, float x1, float y1)
+        {
+            if (x1 > x0 && y1 > y0) Raylib.DrawRectangleRec(new Rectangle(x0, y0, x1 - x0, y1 - y0), color);
+        }
     }
 
     /// <summary>A new clip ends the batch drawn so far; items sharing a clip stay in one batch.</summary>
