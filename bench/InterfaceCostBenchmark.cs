@@ -128,7 +128,7 @@ public static class InterfaceCostBenchmark
         /// <summary>The game saves every 5 s whatever the interface does: such a frame is no steady one.</summary>
         bool SaveWritten()
         {
-            var at = File.GetLastWriteTimeUtc(Path.Combine(App.DataPath, "SaveGame.data"));
+            var at = File.GetLastWriteTimeUtc(Path.Combine(App.DataPath, SaveDataManager.DefaultFileName));
             if (at == _savedAt) return false;
             _savedAt = at;
             return true;

@@ -48,7 +48,7 @@ public static class WorldStepBenchmark
         var elapsed = TimeSpan.Zero;
         // Measured in runs of a second: a kill makes its text and burst, and the save every 5 s writes its file,
         // so the steady frame is read from the seconds with neither.
-        var saveFile = new FileInfo(Path.Combine(host.DataFolder, "SaveGame.data"));
+        var saveFile = new FileInfo(Path.Combine(host.DataFolder, SaveDataManager.DefaultFileName));
         for (int done = 0; done < measuredFrames; done += 60)
         {
             int frames = Math.Min(60, measuredFrames - done);

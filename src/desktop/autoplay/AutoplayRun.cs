@@ -178,7 +178,7 @@ public sealed class AutoplayRun
         host.Engine.SetFocus(false);
         var record = GameData.Instance.SavedData;
         string before = SavedDataJson.Write(record);
-        string? written = SaveRecord.Difference(SaveRecord.ReadFile(Path.Combine(_dataFolder, "SaveGame.data")), record);
+        string? written = SaveRecord.Difference(SaveRecord.ReadFile(Path.Combine(_dataFolder, SaveDataManager.DefaultFileName)), record);
         if (written != null) Checks.Fail(GameSeconds, "the save on focus loss differs from the record: " + written);
         _clock = host.Clock.UtcNow;
         host.Dispose();

@@ -72,7 +72,7 @@ public sealed class Invariants : ILogSink
     /// <summary>The game scene plays again (a new save or a restart): its save routine starts its 5 s now.</summary>
     public void GameSceneStarted(string dataFolder, double now)
     {
-        _savePath = Path.Combine(dataFolder, "SaveGame.data");
+        _savePath = Path.Combine(dataFolder, SaveDataManager.DefaultFileName);
         _lastWrite = File.Exists(_savePath) ? File.GetLastWriteTimeUtc(_savePath) : default;
         _lastSaveAt = now;
         _playing = true;

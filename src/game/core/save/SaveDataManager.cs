@@ -13,7 +13,10 @@ public sealed class SaveDataManager : Component
 
     static SaveDataManager() => ClassState.OnReset(() => Instance = null);
 
-    public string dataFileName = "SaveGame.data";
+    /// <summary>The save's name in the data folder, for tools that read the player's record beside the game.</summary>
+    public const string DefaultFileName = "SaveGame.data";
+
+    public string dataFileName = DefaultFileName;
 
     SavedData? _saveData;
     Action? _onGameDataLoaded;
