@@ -37,7 +37,7 @@ public sealed class WindowFightTest
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);
             XDoTool.Run("windowfocus", "--sync", window);
-            Assert.True(WaitFor(() => game.Output.Contains("ShowBannerView"), 30), "The game scene did not start:\n" + game.Output);
+            Assert.True(Poll.Until(() => game.Output.Contains("ShowBannerView"), 30), "The game scene did not start:\n" + game.Output);
             Thread.Sleep(1000);
 
             // Drag the stick fully out towards the area (screen y runs down while the world's z runs up).
@@ -52,14 +52,14 @@ public sealed class WindowFightTest
             Thread.Sleep(TimeSpan.FromSeconds(walkSeconds));
             XDoTool.Run("mouseup", "1");
 
-            Assert.True(WaitFor(() => File.Exists(beamShot) && new FileInfo(beamShot).Length > 0, 60), "The beams never showed:\n" + game.Output);
+            Assert.True(Poll.Until(() => File.Exists(beamShot) && new FileInfo(beamShot).Length > 0, 60), "The beams never showed:\n" + game.Output);
             var picture = ReadWhenWritten(beamShot);
             Assert.Equal((Width, Height), (picture.Width, picture.Height));
             Assert.True(BeamPixels(picture) > 40, $"No beam on the first-beam screenshot ({BeamPixels(picture)} beam-coloured pixels).");
 
             // The periodic save (every 5 s) carries the kill into the file.
             var save = Path.Combine(data, "SaveGame.data");
-            Assert.True(WaitFor(() => KillsIn(save) > 0, 60), "No kill reached the save:\n" + game.Output);
+            Assert.True(Poll.Until(() => KillsIn(save) > 0, 60), "No kill reached the save:\n" + game.Output);
 
             game.Interrupt();
             Assert.True(game.WaitForExit(15), "The game did not close when asked:\n" + game.Output);
@@ -76,17 +76,6 @@ public sealed class WindowFightTest
     {
         try { return SaveFile.Read(save, GameSettings.Current.SaveFileKey)?.enemyKilledAmount ?? 0; }
         catch (IOException) { return 0; } // being replaced at this moment
-    }
-
-    static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(200);
-        }
-        return condition();
     }
 
     static PngImage ReadWhenWritten(string path)

@@ -45,7 +45,7 @@ public sealed class WindowUpgradeTest
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);
             XDoTool.Run("windowfocus", "--sync", window);
             XDoTool.Run("mousemove", "--window", window, "40", "40");
-            Assert.True(WaitFor(() => game.Output.Contains("ShowBannerView"), 30), "The game scene did not start:\n" + game.Output);
+            Assert.True(Poll.Until(() => game.Output.Contains("ShowBannerView"), 30), "The game scene did not start:\n" + game.Output);
             Thread.Sleep(1500);
             int taken = 0;
             var before = WindowSmokeTest.Screenshot(shots, ++taken, game);
@@ -136,16 +136,5 @@ public sealed class WindowUpgradeTest
         XDoTool.Run("mousedown", "1");
         Thread.Sleep(120);
         XDoTool.Run("mouseup", "1");
-    }
-
-    static bool WaitFor(Func<bool> condition, double seconds)
-    {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
-        {
-            if (condition()) return true;
-            Thread.Sleep(200);
-        }
-        return condition();
     }
 }
