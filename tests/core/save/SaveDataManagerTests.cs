@@ -140,7 +140,7 @@ public sealed class SaveDataManagerTests
         Assert.Equal(SaveFileFixture.KeyOrder, document.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Contains("\"isExtract\u0421rystalMine\"", json);
         Assert.Equal(133_987_654_321_987_653L, document.RootElement.GetProperty("startTimeExtractCrystalMine").GetInt64());
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(SaveFile.TempPathFor(SavePath(host))));
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public sealed class SaveDataManagerTests
         manager.SaveGame();
         var before = File.ReadAllBytes(SavePath(host));
 
-        Directory.CreateDirectory(SavePath(host) + ".tmp");   // something else sits where the temporary file goes
+        Directory.CreateDirectory(SaveFile.TempPathFor(SavePath(host)));   // something else sits where the temporary file goes
         manager.SavedData!.xpLevel = 9;
         manager.SaveGame();
 
@@ -247,7 +247,7 @@ public sealed class SaveDataManagerTests
         Assert.StartsWith("Fail save Data " + SavePath(host) + "\n", warning);
         Assert.Equal(before, File.ReadAllBytes(SavePath(host)));
 
-        Directory.Delete(SavePath(host) + ".tmp");
+        Directory.Delete(SaveFile.TempPathFor(SavePath(host)));
         manager.SaveGame();                                    // the next periodic save gets through
         Assert.Contains("\"xpLevel\": 9", SaveFileFixture.Decode(File.ReadAllBytes(SavePath(host))));
         Assert.Single(SaveWarnings(host));
@@ -584,7 +584,7 @@ public sealed class SaveDataManagerTests
         Assert.True(Directory.Exists(SavePath(host)));
         Assert.Empty(Directory.GetFileSystemEntries(SavePath(host)));
         Assert.Empty(KeptFiles(host));
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(SaveFile.TempPathFor(SavePath(host))));
         Assert.Equal(withBackup, File.Exists(BackupPath(host)));
         if (withBackup) Assert.Equal(backup, File.ReadAllBytes(BackupPath(host)));
         Assert.True(host.LogRecorder.ContainsStart(LogLevel.Error, "Fail load Data " + SavePath(host) + "\n"));
@@ -597,12 +597,13 @@ public sealed class SaveDataManagerTests
     public void A_temporary_file_left_by_a_cut_off_save_is_removed_at_start()
     {
         using var host = NewHost();
-        File.WriteAllBytes(SavePath(host) + ".tmp", [1, 2]);
+        var temp = SaveFile.LegacyTempPathFor(SavePath(host));
+        File.WriteAllBytes(temp, [1, 2]);
 
         Load(NewManager());
 
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
-        Assert.True(host.LogRecorder.Contains(LogLevel.Info, "Left-over temporary save removed: " + SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(temp));
+        Assert.True(host.LogRecorder.Contains(LogLevel.Info, "Left-over temporary save removed: " + temp));
     }
 
     [Fact]
@@ -614,13 +615,13 @@ public sealed class SaveDataManagerTests
         Load(manager);
         manager.SaveGame();
         var before = File.ReadAllBytes(SavePath(host));
-        File.CreateSymbolicLink(SavePath(host) + ".tmp", "/dev/full");
+        File.CreateSymbolicLink(SaveFile.TempPathFor(SavePath(host)), "/dev/full");
 
         manager.SavedData!.xpLevel = 3;
         manager.SaveGame();
 
         Assert.Contains("No space left on device", Assert.Single(SaveWarnings(host)));
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(SaveFile.TempPathFor(SavePath(host))));
         Assert.Equal(before, File.ReadAllBytes(SavePath(host)));
     }
 
@@ -630,7 +631,7 @@ public sealed class SaveDataManagerTests
         using var host = NewHost();
         var manager = NewManager();
         Load(manager);
-        var blocker = SavePath(host) + ".tmp";
+        var blocker = SaveFile.TempPathFor(SavePath(host));
         Directory.CreateDirectory(blocker);
 
         manager.SaveGame();

@@ -67,7 +67,8 @@ public sealed class SaveDataManager : Component
         _onGameDataLoaded = onGameDataLoaded;
 
         var path = fullPath;
-        SaveFile.RemoveLeftoverTemp(path);
+        TryRecoverFromTemp(path);
+        SaveFile.RemoveLeftoverTemps(path);
         var loaded = LoadFrom(path, isBackup: false) ?? LoadFrom(SaveFile.BackupPathFor(path), isBackup: true);
         if (loaded != null)
         {
@@ -136,6 +137,19 @@ public sealed class SaveDataManager : Component
         if (isBackup) Log.Warning("Save loaded from the backup " + path);
         if (repairs.Any) KeepRepairedFile(path, repairs);
         return data;
+    }
+
+    // A main file that is missing while a whole record waits in a temporary file: the last save was cut off.
+    void TryRecoverFromTemp(string path)
+    {
+        try
+        {
+            SaveFile.RecoverFromTemp(path, str, App.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Fail recover temporary save " + path + "\n" + e);
+        }
     }
 
     void TurnSavingOff(string path)
