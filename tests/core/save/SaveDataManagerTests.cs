@@ -404,6 +404,10 @@ public sealed class SaveDataManagerTests
     [InlineData("\"heroSkinLevel\": 0,", "\"heroSkinLevel\": -1000,", "Save repaired: heroSkinLevel -1000 is out of range, now 0")]
     [InlineData("\"resCount\"", "\"resCoumt\"", "Save repaired: unknown key \"resCoumt\" ignored")]
     [InlineData("\"keySkipCount\": 0,", "", "Save repaired: key \"keySkipCount\" missing; it keeps the value of a new game")]
+    // Stamps become the clock at the load (22 December 2026, noon, as a time stamp).
+    [InlineData("\"startTimeExtractCrystalMine\": 0,", "\"startTimeExtractCrystalMine\": 9223372036854775807,",
+        "Save repaired: startTimeExtractCrystalMine 9223372036854775807 is out of range, now 134424144000000000")]
+    [InlineData("\"lastAskReviewTime\": 0,", "\"lastAskReviewTime\": -5,", "Save repaired: lastAskReviewTime -5 is out of range, now 134424144000000000")]
     public void A_file_that_needed_repairs_is_kept_as_it_was_before_the_first_save_writes_over_it(string member, string replacement, string warning)
     {
         using var host = NewHost();

@@ -133,7 +133,7 @@ public sealed class SaveDataManager : Component
 
         var data = read.Data!;
         data.CheckAfterLoadedData(MyDebug);
-        SavedDataRepair.Repair(data, SavedDataLimits.Of(GameData.Instance), repairs);
+        SavedDataRepair.Repair(data, SavedDataLimits.Of(GameData.Instance), repairs, MyTime.TimeNowLong);
         if (isBackup) Log.Warning("Save loaded from the backup " + path);
         if (repairs.Any) KeepRepairedFile(path, repairs);
         return data;

@@ -7,6 +7,7 @@ public sealed class TableImportOptions
     public string? FromFile { get; private set; }
     public string? ContentFolder { get; private set; }
     public bool DryRun { get; private set; }
+    public bool AllowFewerLevels { get; private set; }
     public bool ShowHelp { get; private set; }
 
     public const string Usage =
@@ -17,6 +18,7 @@ public sealed class TableImportOptions
         "  --from-file <csv>   read this CSV file instead of downloading (one table only)\n" +
         "  --content <folder>  the content folder holding tables/ (default: the source tree's src/game/content)\n" +
         "  --dry-run           read and check, but change no file\n" +
+        "  --allow-fewer-levels  take a table with fewer levels than the game's (saved levels past its end are kept)\n" +
         "  --help              show this text\n" +
         "EnemyDataList and RewardCountData are not imported: edit their CSV files directly.";
 
@@ -44,6 +46,9 @@ public sealed class TableImportOptions
                     break;
                 case "--dry-run":
                     options.DryRun = true;
+                    break;
+                case "--allow-fewer-levels":
+                    options.AllowFewerLevels = true;
                     break;
                 case "--table" or "--from-file" or "--content":
                     if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
