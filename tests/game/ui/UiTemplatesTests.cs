@@ -10,6 +10,14 @@ namespace Tallowfen.Tests.Game.UI;
 public sealed class InterfaceSceneFixture : IDisposable
 {
     internal PlayScene Scene { get; } = new();
+
+    /// <summary>Each case runs in a flow of its own: the shared scene's engine becomes its current one.</summary>
+    internal PlayScene Enter()
+    {
+        Scene.Host.Engine.MakeCurrent();
+        return Scene;
+    }
+
     public void Dispose() => Scene.Dispose();
 }
 
@@ -23,7 +31,7 @@ public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixt
 {
     public static TheoryData<string> Names => new(UiTemplates.All.Select(e => e.Name));
 
-    PlayScene Scene => fixture.Scene;
+    PlayScene Scene { get; } = fixture.Enter();
 
     [Fact]
     public void Every_name_is_found_once_in_any_case()

@@ -1,3 +1,5 @@
+using Tallowfen.Platform;
+
 namespace Tallowfen.Game;
 
 /// <summary>
@@ -13,7 +15,13 @@ public static class TableAssets
     };
 
     /// <summary>Finds the asset of a type by its name; null when there is none.</summary>
-    public static Func<Type, string, object?>? Resolver { get; set; }
+    public static Func<Type, string, object?>? Resolver
+    {
+        get => ResolverValue.Value;
+        set => ResolverValue.Value = value;
+    }
+
+    static readonly PerEngine<Func<Type, string, object?>?> ResolverValue = new();
 
     public static bool IsAssetType(Type type) => AssetTypeNames.Contains(type.Name);
 }
