@@ -6,7 +6,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Tools;
 
-[Collection("Scene")]
 public sealed class SheetDownloadTests : IDisposable
 {
     const string Table = "index,Value\r\nnote,note\r\n0,10\r\n1,20\r\n";

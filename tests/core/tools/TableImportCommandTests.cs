@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Tools;
 
-[Collection("Scene")]
 public sealed class TableImportCommandTests : IDisposable
 {
     const string Header = "index,Value,Resource0,ResoueceCount0,Resource1,ResoueceCount1,Resource2,ResoueceCount2";

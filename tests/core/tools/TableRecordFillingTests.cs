@@ -5,7 +5,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Tools;
 
-[Collection("Scene")]
 public sealed class TableRecordFillingTests : IDisposable
 {
     enum Mood { calm, angry }

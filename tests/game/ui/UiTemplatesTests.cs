@@ -26,7 +26,6 @@ public sealed class InterfaceSceneFixture : IDisposable
 /// a complaint and draws sane rectangles on the screen; a panel opened through its real caller shows something new,
 /// and closing it takes all of that away and gives the hero his control back.
 /// </summary>
-[Collection("Scene")]
 public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixture<InterfaceSceneFixture>
 {
     public static TheoryData<string> Names => new(UiTemplates.All.Select(e => e.Name));
