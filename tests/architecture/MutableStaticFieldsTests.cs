@@ -22,7 +22,7 @@ public sealed class MutableStaticFieldsTests
     ];
 
     internal static IEnumerable<Assembly> GameAssemblies =>
-        [typeof(Engine).Assembly, typeof(Tallowfen.Game.GameData).Assembly];
+        [typeof(Engine).Assembly, typeof(Tallowfen.Game.Core.GameData).Assembly];
 
     /// <summary>Static fields that can change what they hold: assignable, or a collection that can be filled.</summary>
     internal static IEnumerable<string> MutableStaticFields(IEnumerable<Assembly> assemblies) =>
