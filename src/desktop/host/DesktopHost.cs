@@ -4,6 +4,7 @@ using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Platform;
 using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Desktop.Host;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Remote;
@@ -9,7 +9,6 @@ namespace Tallowfen.Tests.Core.Remote;
 /// trickle, redirects off the web, in a loop or too many. Each ends as a failed fetch, within the time-out, through
 /// the usual failure line; a redirect to another web page is followed.
 /// </summary>
-[Collection("Scene")]
 public sealed class HostileServerTests
 {
     const string Fail2 = "OnDataFailLoad RemoteParametersNumerator 2 ";

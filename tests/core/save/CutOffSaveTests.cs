@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Save;
 
@@ -6,7 +6,6 @@ namespace Tallowfen.Tests.Core.Save;
 /// A save cut off by a kill, and two copies of the game saving into one folder: the main file is always a
 /// whole record, and a whole record left in a temporary file is never thrown away when it is the newest.
 /// </summary>
-[Collection("Scene")]
 public sealed class CutOffSaveTests
 {
     static HeadlessHost NewHost() => new(new HeadlessHost.Options { ClockFollowsFrames = false });

@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 
@@ -7,7 +7,6 @@ namespace Tallowfen.Tests.Core.Tools;
 /// changes a designer makes on purpose (a price slot left empty where the table has empty ones, a shorter table
 /// when asked for) that it must take.
 /// </summary>
-[Collection("Scene")]
 public sealed class TableImportRefusalTests : IDisposable
 {
     readonly string _content = Path.Combine(Path.GetTempPath(), "tallowfen-refusal-" + Guid.NewGuid().ToString("N"));

@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Http;
 using System.Text;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>What one bounded GET gave: the body, or why there is none.</summary>
 public readonly record struct BoundedHttpOutcome(WebFetchResult Result, int Code, string Text, string Error)

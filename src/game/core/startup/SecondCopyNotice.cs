@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// What a second copy of the game says when another copy already runs on the same data folder, in one language.

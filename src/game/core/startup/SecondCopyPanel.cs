@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The second copy's only panel: it says that the game already runs on this data folder, and the copy ends when

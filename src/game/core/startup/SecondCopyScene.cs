@@ -1,9 +1,10 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The scene a second copy of the game opens instead of the game: the opening scene's fen at dusk and title,

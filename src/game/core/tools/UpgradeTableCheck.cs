@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// What an imported upgrade table must be before it replaces the shipped one, each refusal naming the line of the

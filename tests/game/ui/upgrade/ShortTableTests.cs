@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 
@@ -8,7 +9,6 @@ namespace Tallowfen.Tests.Game.Ui.Upgrade;
 /// A table cut shorter than a player's level (an import with fewer levels): the save keeps the level, everything
 /// that uses or shows it takes the table's last level, maxed, and a later full table gives the level back.
 /// </summary>
-[Collection("Scene")]
 public sealed class ShortTableTests : IDisposable
 {
     const UpgradeDataType Kind = UpgradeDataType.Hero_Health;
