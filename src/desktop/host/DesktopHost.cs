@@ -174,6 +174,7 @@ public static class DesktopHost
 
     static FileLogSink? OpenLogFile(string dataPath)
     {
+        LogFiles.KeepPreviousRuns(DataFolder.LogFile(dataPath));
         try { return new FileLogSink(DataFolder.LogFile(dataPath)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
