@@ -14,8 +14,6 @@ public static class SecondCopyScene
 {
     public const string SceneName = "SecondCopyScene";
 
-    static readonly Color TitleColor = new(1f, 0.93f, 0.78f);
-
     public static void Start(SceneManager scenes, SecondCopyNotice notice)
     {
         scenes.Register(SceneName, () => Build(notice));
@@ -24,17 +22,9 @@ public static class SecondCopyScene
 
     public static SecondCopyPanel Build(SecondCopyNotice notice)
     {
-        var canvasObject = new SceneObject("SecondCopyCanvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
-        canvas.MatchWidthOrHeight = 0.5f;
-        var root = canvasObject.Transform;
-
+        var root = OpeningSceneBuilder.StartUpCanvas("SecondCopyCanvas");
         FenPictures.Dusk(root);
-        var title = UiKit.At(root, "Title", 0.5f, 0.79f, new Vector2(1400f, 220f));
-        var titleText = UiKit.Label(title, 168f, TitleColor);
-        titleText.Shadow = true;
-        titleText.Text = "Tallowfen";
+        OpeningSceneBuilder.Title(root);
 
         var panel = SecondCopyPanelTemplate.Template.Instantiate(root).GetComponent<SecondCopyPanel>()!;
         panel.Init(notice);
