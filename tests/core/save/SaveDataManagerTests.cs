@@ -282,16 +282,26 @@ public sealed class SaveDataManagerTests
     }
 
     [Fact]
-    public void A_save_before_anything_was_loaded_leaves_the_file_alone()
+    public void A_save_before_anything_was_loaded_leaves_the_file_alone_and_is_no_failure()
     {
         using var host = NewHost();
         File.WriteAllBytes(SavePath(host), SaveFileFixture.Encode(TwentyLevelFile()));
         var before = File.ReadAllBytes(SavePath(host));
+        var manager = NewManager();
 
-        NewManager().SaveGame();
+        // Focus lost while the game starts, before the save is read.
+        manager.SaveGame();
 
-        Assert.StartsWith("Fail save Data ", Assert.Single(SaveWarnings(host)));
         Assert.Equal(before, File.ReadAllBytes(SavePath(host)));
+        Assert.Empty(SaveWarnings(host));
+        Assert.Equal("", PlayerNotice.Shown);
+        Assert.True(host.LogRecorder.ContainsStart(LogLevel.Info, "Nothing to save yet: the saved record is not loaded"));
+
+        // The first real failure after the load is still told.
+        Load(manager);
+        Directory.CreateDirectory(SaveFile.TempPathFor(SavePath(host)));
+        manager.SaveGame();
+        Assert.Equal(SaveDataManager.SaveFailedNotice, PlayerNotice.Shown);
     }
 
     [Fact]

@@ -94,10 +94,15 @@ public sealed class SaveDataManager : Component
     {
         if (_savingOff) return;
         var path = fullPath;
+        if (_saveData == null)
+        {
+            // The window lost focus during the start, before the save was read: there is nothing of this run to
+            // keep yet, and nothing has failed, so the player is told nothing.
+            Log.Info("Nothing to save yet: the saved record is not loaded, so " + path + " is left as it is");
+            return;
+        }
         try
         {
-            if (_saveData == null)
-                throw new InvalidOperationException("No record has been loaded yet; the file is left as it is.");
             SaveFile.Write(path, _saveData, str);
             _saveFailing = false;
         }
