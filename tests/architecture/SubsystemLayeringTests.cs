@@ -31,6 +31,7 @@ public sealed class SubsystemLayeringTests
         [("Core.GameData", "World.CameraToGateEffect+CutSceneType")] = "the zone table names the cut-scene each zone opens with",
         [("Core.EventManager", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
         [("Core.EnemyKilledEvent", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
+        [("Core.BusListeners", "World.EnemyGameData")] = "a component listening for kills hears the killed enemy's record",
         [("Core.SaveDataManager", "UI.PlayerNotice")] = "a save that fails or is switched off tells the player at once, whatever scene is up",
         [("World.HeroMain", "UI.UiEffectControl")] = "a hurt hero flashes the screen",
         [("World.HeroMain", "UI.UIControl")] = "a killed hero asks for the hero-killed panel",

@@ -9,6 +9,8 @@ namespace Tallowfen.Game.Core;
 /// </summary>
 public sealed partial class GameData : Component
 {
+    readonly BusListeners _bus = new();
+
 
     /// <summary>The one hub; absent (null) until the hub's object is created.</summary>
     static readonly PerEngine<GameData> InstanceValue = new();
@@ -52,12 +54,12 @@ public sealed partial class GameData : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, onXPLevelchanged);
+        _bus.On(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, onXPLevelchanged);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, onXPLevelchanged);
+        _bus.ReleaseAll();
     }
 
     /// <summary>A developer's trace line, written as a warning so it stands out.</summary>

@@ -46,6 +46,8 @@ public sealed class UIControl : Component
     public Template? _trainingFirstUpgradePrefab;
     public SceneObject? _trainingFirstUpgradeGO;
     public Template? _trainingQuestPrefab;
+    // Each hint holds the hero from its making until it is removed, so the player has to act on it.
+    readonly Dictionary<SceneObject, ControlHold> _hintHolds = new();
     public SceneObject? _trainingQuestGO;
 
     /// <summary>Where the cut-scene overlay is made (set in the scene); the hub's own object when left out.</summary>
@@ -187,19 +189,22 @@ public sealed class UIControl : Component
 
     public void TryHideTrainingQuest() => TryHideTraining(ref _trainingQuestGO);
 
-    // A hint holds the hero from its making until it is removed, so the player has to act on it.
     SceneObject? ShowTraining(Template? prefab)
     {
-        GameLocationControl.Instance?.SetControlNotHero();
-        if (prefab != null) return prefab.Instantiate(_trainingCont ?? Transform);
-        Log.Error("UIControl: no hint template");
-        return null;
+        if (prefab == null)
+        {
+            Log.Error("UIControl: no hint template");
+            return null;
+        }
+        var hint = prefab.Instantiate(_trainingCont ?? Transform);
+        _hintHolds[hint] = ControlHold.Take();
+        return hint;
     }
 
     void TryHideTraining(ref SceneObject? hint)
     {
         if (hint == null) return;
-        GameLocationControl.Instance?.SetControlHero();
+        if (_hintHolds.Remove(hint, out var hold)) hold.GiveBack();
         SceneObject.Destroy(hint);
         hint = null;
     }
