@@ -2,6 +2,7 @@
 
     python3 tools/location/generate.py            write the file and print the road's distances
     python3 tools/location/generate.py --check    only print the distances and what the script's own checks find
+    python3 tools/location/generate.py --out DIR  write location.json into DIR instead (to compare with the game's copy)
 
 The JSON is the file the game reads and a designer may edit by hand; this script is the quick way to lay the
 whole location out again (same seed, same file). Hand edits are lost when the script writes the file again.
@@ -1009,11 +1010,18 @@ def main():
     print("props:", sum(len(z["props"]) for z in layout["zones"]), "lava fields:", len(layout["lavaFields"]))
     if "--check" in sys.argv:
         return 1 if problems else 0
-    os.makedirs(os.path.dirname(OUT), exist_ok=True)
-    with open(OUT, "w", encoding="utf-8", newline="\n") as f:
+    out = OUT
+    if "--out" in sys.argv:
+        at = sys.argv.index("--out") + 1
+        if at >= len(sys.argv):
+            print("--out needs a folder", file=sys.stderr)
+            return 2
+        out = os.path.join(os.path.abspath(sys.argv[at]), os.path.basename(OUT))
+    os.makedirs(os.path.dirname(out), exist_ok=True)
+    with open(out, "w", encoding="utf-8", newline="\n") as f:
         json.dump(layout, f, indent=1, ensure_ascii=False)
         f.write("\n")
-    print("wrote", os.path.relpath(OUT, REPO))
+    print("wrote", os.path.relpath(out, REPO) if out.startswith(REPO + os.sep) else out)
     return 1 if problems else 0
 
 
