@@ -10,6 +10,7 @@
 set -euo pipefail
 repo=$(cd "$(dirname "$0")/.." && pwd)
 cd "$repo"
+export PYTHONDONTWRITEBYTECODE=1 # leave no caches in the checkout
 scratch=$(mktemp -d "${TMPDIR:-/tmp}/tallowfen-generated.XXXXXX")
 trap 'rm -rf "$scratch"' EXIT
 failed=0
