@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.UiArt;
