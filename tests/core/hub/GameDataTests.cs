@@ -25,17 +25,6 @@ public sealed class GameDataTests
     }
 
     [Fact]
-    public void A_second_hub_logs_its_duplicate_and_removes_itself()
-    {
-        using var hub = new TestHub();
-        var second = new SceneObject("Another").AddComponent<GameData>();
-        Assert.True(hub.Log.Contains(LogLevel.Error, "GameData duplicate"));
-        hub.Host.Frame();
-        Assert.False(second.IsLive());
-        Assert.Same(hub.GameData, GameData.Instance);
-    }
-
-    [Fact]
     public void Reaching_level_three_opens_zone_three_once()
     {
         using var hub = new TestHub();

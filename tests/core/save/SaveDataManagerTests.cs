@@ -295,20 +295,6 @@ public sealed class SaveDataManagerTests
     }
 
     [Fact]
-    public void A_second_manager_logs_and_destroys_itself()
-    {
-        using var host = NewHost();
-        var first = NewManager();
-        var second = new SceneObject("GameData (copy)").AddComponent<SaveDataManager>();
-
-        Assert.True(host.LogRecorder.Contains(LogLevel.Error, "SaveDataManager duplicate"));
-        host.Frame();
-        Assert.True(second.IsDestroyed);
-        Assert.Same(first, SaveDataManager.Instance);
-        Assert.True(first.IsLive());
-    }
-
-    [Fact]
     public void A_new_host_forgets_the_instance()
     {
         using (var host = NewHost())

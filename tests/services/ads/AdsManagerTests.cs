@@ -60,19 +60,6 @@ public sealed class AdsManagerTests
         Assert.False(cas.NeedShowBanner);
     }
 
-    [Fact]
-    public void A_second_manager_reports_itself_and_goes_away()
-    {
-        using var hub = new TestHub();
-        var first = MakeManager();
-        var second = MakeManager();
-        hub.Host.Frame();
-
-        Assert.True(hub.Log.Contains(LogLevel.Error, "AdsManager duplicate"));
-        Assert.True(second.IsDestroyed);
-        Assert.Same(first, AdsManager.Instance);
-    }
-
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

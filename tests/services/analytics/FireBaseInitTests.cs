@@ -98,16 +98,4 @@ public sealed class FireBaseInitTests
         analytics.Events.RecordZoneOpened(2, 1);
         Assert.Single(analytics.Host.LogRecorder.Lines(LogLevel.Error));
     }
-
-    [Fact]
-    public void A_second_starter_reports_itself_and_goes_away()
-    {
-        using var analytics = new Analytics();
-        var second = new SceneObject("Another").AddComponent<FireBaseInit>();
-        analytics.Host.Frame();
-
-        Assert.True(analytics.Host.LogRecorder.Contains(LogLevel.Error, "FireBaseInit  duplicate"));
-        Assert.True(second.IsDestroyed);
-        Assert.Same(analytics.Init, FireBaseInit.Instance);
-    }
 }

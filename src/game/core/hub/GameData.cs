@@ -13,13 +13,9 @@ public sealed partial class GameData : Component
 
 
     /// <summary>The one hub; absent (null) until the hub's object is created.</summary>
-    static readonly PerEngine<GameData> InstanceValue = new();
+    static readonly SingleInstance<GameData> Single = new("GameData duplicate");
 
-    public static GameData Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static GameData Instance => Single.Current!;
 
     SaveDataManager? _saveDataManager;
     HeroData? _heroData;
@@ -36,13 +32,7 @@ public sealed partial class GameData : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("GameData duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         _saveDataManager = GetComponent<SaveDataManager>();
         _heroData = GetComponent<HeroData>();
         _questData = GetComponent<QuestData>();

@@ -15,13 +15,9 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class UIControl : Component
 {
-    static readonly PerEngine<UIControl?> InstanceValue = new();
+    static readonly SingleInstance<UIControl> Single = new("UIControl duplicate");
 
-    public static UIControl? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static UIControl? Instance => Single.Current;
     RectTransform? _selfRectTransform;
     /// <summary>One icon per resource, indexed by the resource (set in the scene).</summary>
     public string[] _resourcesSpriteList = new string[UiSprites.ResourceCount];
@@ -63,13 +59,7 @@ public sealed class UIControl : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("UIControl duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         _gizmoControler = GetComponent<GizmoControler>();
         // The canvas's own rectangle is the hub's: the markers place themselves in it.
         _selfRectTransform = RectTransform.Of(SceneObject);
@@ -84,7 +74,7 @@ public sealed class UIControl : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     public string RecourceSprite(Resources res) =>

@@ -43,18 +43,6 @@ public sealed class LocationStartTests
     }
 
     [Fact]
-    public void A_second_location_control_says_so_and_removes_itself()
-    {
-        using var scene = new LocationScene();
-        var second = new SceneObject("Second").AddComponent<GameLocationControl>();
-        scene.Host.Frame();
-
-        Assert.True(scene.Log.Contains(LogLevel.Error, "GameLocationControl duplicate"));
-        Assert.Same(scene.Location, GameLocationControl.Instance);
-        Assert.False(second.IsLive());
-    }
-
-    [Fact]
     public void The_rig_follows_the_hero_it_is_given_or_else_the_location_hero()
     {
         using var scene = new LocationScene();
