@@ -74,7 +74,7 @@ public sealed class AdsManager : Component
     // The interstitial's timing rule and loading panel come with the advertising; until then none plays.
     public void ShowInterstitial(InterstitialPlace place, Action? onInterstitialClozed)
     {
-        Log.Info("ShowInterstitial " + place + ": no interstitial rule yet, none shown");
+        NotBuiltYet.Call("ShowInterstitial " + place, "the interstitial rule");
     }
 
     /// <summary>A rewarded advertisement: exactly one of the two call-backs answers, unless the player closes it early.</summary>

@@ -127,20 +127,20 @@ public sealed class UIControl : Component
     public void ShowExchangePanel() => _exchangePanel?.Show();
 
     // The diamonds-for-advertisement panel and the shop come with the services.
-    public void ShowDiamondForRewardPanel() => Log.Info("ShowDiamondForRewardPanel: no diamonds-for-advertisement panel yet");
+    public void ShowDiamondForRewardPanel() => NotBuiltYet.Call("ShowDiamondForRewardPanel", "the diamonds-for-advertisement panel");
 
-    public void ShowShopOnResources(Resources resource) => Log.Info("ShowShopOnResources " + resource + ": no shop yet");
+    public void ShowShopOnResources(Resources resource) => NotBuiltYet.Call("ShowShopOnResources " + resource, "the shop");
 
     /// <summary>A shop button in the scene opens the shop at its section.</summary>
-    public void ShopShopPanle(ScrollState scrollState) => Log.Info("ShopShopPanle " + scrollState + ": no shop yet");
+    public void ShopShopPanle(ScrollState scrollState) => NotBuiltYet.Call("ShopShopPanle " + scrollState, "the shop");
 
-    public void ShowLoadingAdPanel() => Log.Info("ShowLoadingAdPanel: no loading panel yet");
+    public void ShowLoadingAdPanel() => NotBuiltYet.Call("ShowLoadingAdPanel", "the loading panel");
 
-    public void HideLoadingAdPanel() => Log.Info("HideLoadingAdPanel: no loading panel yet");
+    public void HideLoadingAdPanel() => NotBuiltYet.Call("HideLoadingAdPanel", "the loading panel");
 
     public void OnCompleteBuyGameRosource(Resources resource, double amount)
     {
-        Log.Info("OnCompleteBuyGameRosource " + resource + " " + ValueConvertor.DigitToString(amount) + ": no added message yet");
+        NotBuiltYet.Call("OnCompleteBuyGameRosource " + resource + " " + ValueConvertor.DigitToString(amount), "the added message");
         UiEffectControl.Instance?.ShowBonusExplosion(_bonusExplosionDelay, null);
     }
 

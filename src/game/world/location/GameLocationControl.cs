@@ -107,5 +107,5 @@ public sealed partial class GameLocationControl : Component
     }
 
     // The review prompt arrives with the services; until then the request is only written down.
-    static void AskForReview() => Log.Info("ShowReviewWindow requested: the review prompt is not in the game yet");
+    static void AskForReview() => NotBuiltYet.Call("ShowReviewWindow", "the review prompt");
 }

@@ -143,7 +143,7 @@ public sealed class UpgradePanelTests
         Press(power);
         Assert.Equal(stock, Stock(scene.GameData));
         Assert.Equal(ThreeResourceLevel, scene.GameData.PropertyLevel(power));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources " + askedFor));
+        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources " + askedFor));
         Assert.Single(scene.Log.Entries, e => e.Text.StartsWith("ShowShopOnResources", StringComparison.Ordinal));
     }
 

@@ -20,7 +20,7 @@ public sealed class LocationStartTests
         Assert.True(scene.FlyEnemy.Enabled);
         Assert.False(scene.GateCamera.Enabled);
         Assert.Equal("S21", SoundManager.Instance!.CurrentMusicName);
-        Assert.Equal(asks, scene.Log.ContainsStart(LogLevel.Info, "ShowReviewWindow"));
+        Assert.Equal(asks, scene.Log.ContainsStart(LogLevel.Warning, "ShowReviewWindow"));
         Assert.False(scene.HasErrors);
     }
 
