@@ -80,6 +80,25 @@ public sealed class SubsystemLayeringTests
         Assert.Equal([], Crossings.Keys.Where(c => !found.Contains(c)).Select(c => $"{c.from} no longer uses {c.to}"));
     }
 
+    /// <summary>A test file's namespace is its folder's path, each part capitalised ("ui" as "UI").</summary>
+    [Fact]
+    public void Every_test_file_is_in_the_namespace_its_folder_names()
+    {
+        Assert.SkipUnless(Checkout.Root is not null, "Needs the source tree.");
+        var tests = Path.Combine(Checkout.Root!, "tests");
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(tests, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(tests, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/") || relative.StartsWith("bin/") || relative == "Usings.cs") continue;
+            var folders = relative.Split('/')[..^1].Select(f => f == "ui" ? "UI" : char.ToUpperInvariant(f[0]) + f[1..]);
+            var expected = string.Join('.', new[] { "Tallowfen", "Tests" }.Concat(folders));
+            var line = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
+            if (line != $"namespace {expected};") wrong.Add($"{relative}: {line}");
+        }
+        Assert.Equal([], wrong);
+    }
+
     [Fact]
     public void Every_file_of_a_subsystem_folder_is_in_that_subsystem_s_namespace()
     {

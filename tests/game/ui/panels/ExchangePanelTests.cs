@@ -3,7 +3,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>The bottle exchange opened from its place in the real game scene, traded on and closed with the back key.</summary>
 public sealed class ExchangePanelTests
