@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tallowfen.Tests;
+namespace Tallowfen.Tests.Support;
 
 /// <summary>
 /// A web server on 127.0.0.1 that misbehaves the ways an outside server can, one way per path:

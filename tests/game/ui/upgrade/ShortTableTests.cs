@@ -1,9 +1,9 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>
 /// A table cut shorter than a player's level (an import with fewer levels): the save keeps the level, everything
