@@ -42,4 +42,18 @@ public sealed class LogGenerationTests : IDisposable
         Assert.True(File.Exists(LogFile()));
         Assert.False(File.Exists(LogFile(".1")));
     }
+
+    [Fact]
+    public void A_log_linked_elsewhere_stays_a_link_and_is_written_through()
+    {
+        var elsewhere = Path.Combine(_folder, "elsewhere.log");
+        File.WriteAllText(elsewhere, "");
+        File.CreateSymbolicLink(LogFile(), elsewhere);
+
+        GameProcess.Run(["--data-dir", _folder, "--quit-after", "1"], NoDisplay);
+
+        Assert.Equal(elsewhere, new FileInfo(LogFile()).LinkTarget);
+        Assert.Contains("Tallowfen needs a graphical display", File.ReadAllText(elsewhere));
+        Assert.False(File.Exists(LogFile(".1")));
+    }
 }

@@ -17,6 +17,8 @@ public static class LogFiles
     /// </summary>
     public static void KeepPreviousRuns(string logPath)
     {
+        // A log the player has pointed elsewhere (a link to a terminal, to /dev/null) stays a link and is written through.
+        if (IsLink(logPath)) return;
         for (int generation = KeptGenerations; generation >= 1; generation--)
         {
             var older = Generation(logPath, generation - 1);
@@ -30,5 +32,11 @@ public static class LogFiles
                 Tallowfen.Platform.StandardError.TryWriteLine("Tallowfen: the log of an earlier run was not kept: " + e.Message);
             }
         }
+    }
+
+    static bool IsLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }
 }
