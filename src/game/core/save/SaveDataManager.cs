@@ -55,7 +55,12 @@ public sealed class SaveDataManager : Component
         Single.Release(this);
     }
 
-    /// <summary>Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once.</summary>
+    /// <summary>
+    /// Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once. What a killed run
+    /// left is looked at first: with the main file missing, the newest whole record among the temporary files
+    /// ("SaveGame.data.tmp-PROCESS" and the older "SaveGame.data.tmp") becomes the main file; then every temporary
+    /// file (those and "SaveGame.data.bak.tmp-PROCESS") goes. Then the main file, else the backup, else a new game.
+    /// </summary>
     public void LoadGame(Action onGameDataLoaded)
     {
         _onGameDataLoaded = onGameDataLoaded;
