@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Game;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// A simple, sensible player, acting only through the stick and the panels' buttons: gets up when he falls,

@@ -3,7 +3,7 @@ using System.Text;
 using Tallowfen.Game;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>What the run looked like: one row every game minute, and when each level came and each zone opened.</summary>
 public sealed class RunRecord

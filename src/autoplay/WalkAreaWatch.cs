@@ -3,7 +3,7 @@ using Tallowfen.Game;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Navigation;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// Every awake area's wandering and fleeing enemies against their walk area. The walk area bounds where an enemy is

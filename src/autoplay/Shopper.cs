@@ -1,6 +1,6 @@
 using Tallowfen.Game;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The player's buying habit: when something useful is affordable he opens the view that sells it (the hero's

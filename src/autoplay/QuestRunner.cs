@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Game;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The player's quests on the way: when a zone with a quest opens he walks to its place and opens its panel
