@@ -18,12 +18,18 @@ public sealed class AutoplayCommand : Command
     public override int Run(CommandInput input)
     {
         if (!AutoplayOptions.TryRead(input.Options, out var options, out var error)) return input.Refuse(error);
-        var run = new AutoplayRun(options);
+        return Play(options, input.Output, out _);
+    }
+
+    /// <summary>The run and its report; 0 when it reached its goal with every check clean.</summary>
+    public static int Play(AutoplayOptions options, TextWriter output, out AutoplayRun run)
+    {
+        run = new AutoplayRun(options);
         run.Run();
         var curve = BalanceCurve.Read(BalanceCurve.NotePath);
         AutoplayReport.Write(options.Output, options, run, curve);
-        input.Output.WriteLine(File.ReadAllText(Path.Combine(options.Output, "summary.txt")));
-        input.Output.WriteLine("Report written into " + options.Output);
+        output.WriteLine(File.ReadAllText(Path.Combine(options.Output, "summary.txt")));
+        output.WriteLine("Report written into " + options.Output);
         return run.GoalReached && run.Checks.Clean ? Succeeded : Failed;
     }
 }

@@ -42,6 +42,9 @@ public sealed class AutoplayRun
         Player = new AutoPlayer(options.Seed);
     }
 
+    /// <summary>The run's own throw-away data folder, removed when it ends.</summary>
+    public string DataFolder => _dataFolder;
+
     public AutoPlayer Player { get; }
     public Invariants Checks { get; } = new();
     public RunRecord Record { get; } = new();

@@ -68,10 +68,29 @@ public sealed class CommandSet(string program, Command? main, IReadOnlyList<Comm
         rows.Add(("--help", "show this text"));
         int width = rows.Max(r => r.left.Length) + 2;
         text.AppendLine().AppendLine("Options:");
-        foreach (var (left, help) in rows) text.Append("  ").Append(left.PadRight(width)).AppendLine(help);
+        foreach (var (left, help) in rows)
+        {
+            var lines = Wrap(help, HelpColumns - 2 - width);
+            text.Append("  ").Append(left.PadRight(width)).AppendLine(lines[0]);
+            foreach (var more in lines.Skip(1)) text.Append(' ', 2 + width).AppendLine(more);
+        }
 
         if (command == Main && Commands.Count > 0) text.AppendLine().Append(CommandList());
         return text.ToString();
+    }
+
+    /// <summary>Help lines are kept to a terminal's width.</summary>
+    const int HelpColumns = 112;
+
+    static List<string> Wrap(string text, int columns)
+    {
+        var lines = new List<string> { "" };
+        foreach (var word in text.Split(' '))
+        {
+            if (lines[^1].Length > 0 && lines[^1].Length + 1 + word.Length > Math.Max(columns, 30)) lines.Add("");
+            lines[^1] = lines[^1].Length == 0 ? word : lines[^1] + " " + word;
+        }
+        return lines;
     }
 
     string CommandList()

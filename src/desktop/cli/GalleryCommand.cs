@@ -63,7 +63,7 @@ public sealed class GalleryCommand : Command
             YawDegrees = (float)read.Get(Yaw, 0),
             PitchDegrees = (float)read.Get(Pitch, defaults.PitchDegrees),
             PixelHeight = read.TryGet(Pixels, out double pixels) ? (float)pixels : null,
-            AnimatorValue = read.TryGet(State, out int state) ? state : read.Last(Open, Opening) == Open ? 2 : read.Has(Opening) ? 1 : 0,
+            AnimatorValue = AnimatorValue(read),
         };
         if (shot != null)
         {
@@ -77,6 +77,13 @@ public sealed class GalleryCommand : Command
             PieceGallery.Register(engine.Scenes, view);
             engine.Scenes.LoadScene(PieceGallery.SceneName);
         });
+    }
+
+    /// <summary>What the pieces' animators are given: the last of --open, --opening and --state that was given.</summary>
+    static int AnimatorValue(ReadOptions read)
+    {
+        var last = read.Last(Open, Opening, State);
+        return last == Open ? 2 : last == Opening ? 1 : last == State ? read.Get(State, 0) : 0;
     }
 
     /// <summary>An interface template: a panel over the game scene, any other piece alone on the stage.</summary>

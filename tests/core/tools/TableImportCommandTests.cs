@@ -173,7 +173,7 @@ public sealed class TableImportCommandTests : IDisposable
     [InlineData(new[] { "--table", "0" }, "unknown table")]
     [InlineData(new[] { "--table", "EnemyDataList" }, "EnemyDataList is not imported from the spreadsheet: edit content/tables/EnemyDataList.csv directly")]
     [InlineData(new[] { "--table", "RewardCountData" }, "edit content/tables/RewardCountData.csv directly")]
-    [InlineData(new[] { "--table" }, "--table is missing its value.")]
+    [InlineData(new[] { "--table" }, "--table expects a name, not '--content'.")]
     [InlineData(new[] { "--table", "--all" }, "--table expects a name, not '--all'.")]
     [InlineData(new[] { "--all", "--table", "Hero_Health" }, "not both")]
     [InlineData(new[] { "--all", "--from-file", "x.csv" }, "--from-file reads one table")]
