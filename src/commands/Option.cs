@@ -54,9 +54,9 @@ public abstract class Option(string name, string value, string help, bool repeat
     public static Option<TEnum> Choice<TEnum>(string name, string value, string help) where TEnum : struct, Enum =>
         new(name, value, help, 1, w =>
         {
-            bool ok = w[0].Length > 0 && char.IsAsciiLetter(w[0][0]) && Enum.TryParse(w[0], ignoreCase: true, out TEnum choice) && Enum.IsDefined(choice);
-            Enum.TryParse(w[0], ignoreCase: true, out TEnum read);
-            return (ok, read, "one of " + string.Join(' ', Enum.GetNames<TEnum>()));
+            TEnum choice = default;
+            bool ok = w[0].Length > 0 && char.IsAsciiLetter(w[0][0]) && Enum.TryParse(w[0], ignoreCase: true, out choice) && Enum.IsDefined(choice);
+            return (ok, choice, "one of " + string.Join(' ', Enum.GetNames<TEnum>()));
         });
 
     /// <summary>A moment and the file written then ("--screenshot-after 2 shot.png").</summary>
@@ -89,8 +89,8 @@ public sealed class Option<T>(string name, string value, string help, int words,
 
     internal override bool TryRead(IReadOnlyList<string> words, out object? value, out string error)
     {
-        var (ok, read1, expects) = read(words);
-        value = read1;
+        var (ok, parsed, expects) = read(words);
+        value = parsed;
         error = ok ? "" : $"{Name} expects {expects}, not '{string.Join(' ', words)}'.";
         return ok;
     }
