@@ -13,18 +13,6 @@ namespace Tallowfen.Desktop.Cli;
 /// </summary>
 public sealed class GalleryCommand : Command
 {
-    static readonly Option<bool> List = Option.Switch("--list", "name every world piece and figure, then the interface's templates");
-    static readonly Option<string> Screenshot = Option.Text("--screenshot", "<path>", "write a PNG after a moment, then close");
-    static readonly Option<double> After = Option.Seconds("--after", "when to take the screenshot (default 1.5; for a panel, from its opening)");
-    static readonly Option<double> Yaw = Option.Number("--yaw", "<degrees>", "walk the camera round the piece (0 = from behind, where the hero comes from)");
-    static readonly Option<double> Pitch = Option.Number("--pitch", "<degrees>", "how steeply it looks down (default 50)");
-    static readonly Option<double> Pixels = Option.Positive("--pixels", "<N>", "stand back until the piece is N pixels tall");
-    static readonly Option<bool> Open = Option.Switch("--open", "gates and doors stand open");
-    static readonly Option<bool> Opening = Option.Switch("--opening", "gates and doors start opening");
-    static readonly Option<int> State = Option.WholeNumber("--state", "<N>", 1, 5, "enemy figures move as in state N (1 stay, 2 go, 3 flee, 4 chase, 5 attack)");
-
-    const double DefaultAfter = 1.5;
-
     public override string Name => "gallery";
     public override string Summary => "Shows one world piece or interface template alone in the window (--list names them).";
     public override string Arguments => "NAME[,NAME...] [options] | INTERFACE-NAME [--lang XX] [options] | --list";
@@ -34,79 +22,34 @@ public sealed class GalleryCommand : Command
         An interface panel opens in the game scene over a fresh save; other interface pieces stand alone on a dark
         backdrop. Nothing is read from or written to your own data folder.
         """;
-    public override IReadOnlyList<Option> Options => [List, Screenshot, After, Yaw, Pitch, Pixels, Open, Opening, State, SharedOptions.Size, SharedOptions.Lang];
+    public override IReadOnlyList<Option> Options => GalleryRequest.Declared;
 
     public override int Run(CommandInput input)
     {
-        var read = input.Options;
-        if (read.Has(List))
+        if (!GalleryRequest.TryRead(input.Options, out var request, out var error)) return input.Refuse(error);
+        if (request.List)
         {
             foreach (var name in PieceGallery.Names) input.Output.WriteLine(name);
             foreach (var entry in UiTemplates.All) input.Output.WriteLine(entry.Name);
             return Succeeded;
         }
-        if (read.Positionals.Count == 0) return input.Refuse("name a piece to show ('gallery --list' names them).");
-
-        var window = LaunchOptions.Window(read);
-        string? shot = read.TryGet(Screenshot, out var path) ? Path.GetFullPath(path) : null;
-        double after = read.Get(After, DefaultAfter);
-        if (UiTemplates.Find(read.Positionals[0]) is { } template) return RunInterface(template, window, read.Get(SharedOptions.Lang, Languages.EN), shot, after);
-
-        var names = read.Positionals[0].Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        foreach (var name in names.SelectMany(n => n.Split('+', StringSplitOptions.TrimEntries)))
-            if (PieceGallery.Find(name) == null) return input.Refuse($"no piece named '{name}'. 'gallery --list' shows them.");
-
-        var defaults = new GalleryView();
-        var view = new GalleryView
-        {
-            Names = names,
-            YawDegrees = (float)read.Get(Yaw, 0),
-            PitchDegrees = (float)read.Get(Pitch, defaults.PitchDegrees),
-            PixelHeight = read.TryGet(Pixels, out double pixels) ? (float)pixels : null,
-            AnimatorValue = AnimatorValue(read),
-        };
-        if (shot != null)
-        {
-            window.ScreenshotAfter = after;
-            window.ScreenshotPath = shot;
-            window.QuitAfter = after + 0.5;
-        }
         // The gallery never touches the player's own data folder.
-        return DesktopHost.RunWithScratchData(window, "gallery", engine =>
-        {
-            PieceGallery.Register(engine.Scenes, view);
-            engine.Scenes.LoadScene(PieceGallery.SceneName);
-        });
-    }
-
-    /// <summary>What the pieces' animators are given: the last of --open, --opening and --state that was given.</summary>
-    static int AnimatorValue(ReadOptions read)
-    {
-        var last = read.Last(Open, Opening, State);
-        return last == Open ? 2 : last == Opening ? 1 : last == State ? read.Get(State, 0) : 0;
-    }
-
-    /// <summary>An interface template: a panel over the game scene, any other piece alone on the stage.</summary>
-    static int RunInterface(UiTemplates.Entry entry, LaunchOptions window, Languages language, string? shot, double after)
-    {
-        if (!entry.IsPanel)
-        {
-            if (shot != null)
+        if (request.Template is not { } template)
+            return DesktopHost.RunWithScratchData(request.Window, "gallery", engine =>
             {
-                window.ScreenshotAfter = after;
-                window.ScreenshotPath = shot;
-                window.QuitAfter = after + 0.5;
-            }
-            return DesktopHost.RunWithScratchData(window, "gallery", engine =>
+                PieceGallery.Register(engine.Scenes, request.View);
+                engine.Scenes.LoadScene(PieceGallery.SceneName);
+            });
+        if (!template.IsPanel)
+            return DesktopHost.RunWithScratchData(request.Window, "gallery", engine =>
             {
-                UiTemplates.RegisterStage(engine.Scenes, entry, language);
+                UiTemplates.RegisterStage(engine.Scenes, template, request.Language);
                 engine.Scenes.LoadScene(UiTemplates.StageSceneName);
             });
-        }
 
         // The game takes a while to start: the picture is timed from the panel's opening, by the tour.
-        var tour = new InterfaceTour([new InterfaceShot(language, entry, shot)], after);
-        int code = DesktopHost.RunWithScratchData(window, "gallery", tour.Begin);
+        var tour = new InterfaceTour([new InterfaceShot(request.Language, template, request.Screenshot)], request.After);
+        int code = DesktopHost.RunWithScratchData(request.Window, "gallery", tour.Begin);
         return code != 0 ? code : tour.Written == tour.Expected ? Succeeded : Failed;
     }
 }
