@@ -3,7 +3,6 @@ using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class LoopSoundScrriptTests : IDisposable
 {
     readonly SoundFolder _folder = new SoundFolder().Settings(soundCorrection: 0.8f).Loop("Lava", 2f);

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class SoundManagerEffectsTests : IDisposable
 {
     // S1, S2 preloaded and long; S3-S5 load on demand; S7 preloaded and short.

@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class SoundManagerLifeTests : IDisposable
 {
     const string QuitWarning = "[Singleton] Instance 'SoundManager' already destroyed on application quit. Won't create again - returning null.";

@@ -18,10 +18,13 @@ public static class GameSceneBuilder
     public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
 
     /// <summary>The location the last build used (the designer's tools read it too).</summary>
-    public static LocationLayout Layout { get; private set; } = LocationLayout.Empty;
+    static readonly PerEngine<LocationLayout> LayoutValue = new(static () => LocationLayout.Empty);
 
-    static GameSceneBuilder() => ClassState.OnReset(() => Layout = LocationLayout.Empty);
-
+    public static LocationLayout Layout
+    {
+        get => LayoutValue.Value;
+        private set => LayoutValue.Value = value;
+    }
     public static void Build()
     {
         var layout = LocationLayoutLoader.LoadChecked(GameData.Instance.IsLive() ? GameData.Instance.enemyDataList : null);

@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Balance;
 
-[Collection("Scene")]
 public sealed class DiamondForRewardControlTests
 {
     const string RoundReset = "Обнулили DiamondForRewardControl";

@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Balance;
 
-[Collection("Scene")]
 public sealed class EnemyGameDataTests
 {
     static readonly EnemyData Row = new()

@@ -4,7 +4,6 @@ using Tallowfen.Game;
 namespace Tallowfen.Tests.Core.Content;
 
 /// <summary>The shipped tables and texts cover everything the game looks up.</summary>
-[Collection("Scene")]
 public sealed partial class ContentCompletenessTests
 {
     /// <summary>The checkout when the tests run from it (so the source can be scanned), else none.</summary>

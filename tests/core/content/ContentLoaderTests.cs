@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Content;
 
-[Collection("Scene")]
 public sealed class ContentLoaderTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "tallowfen-content-" + Guid.NewGuid().ToString("N"));

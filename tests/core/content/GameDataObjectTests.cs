@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Content;
 
-[Collection("Scene")]
 public sealed class GameDataObjectTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Events;
 
-[Collection("Scene")]
 public sealed class EventManagerTests
 {
     const string MissingBusError = "There needs to be one active EventManager component in the scene.";

@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Format;
 
-[Collection("Scene")]
 public sealed class MyTimeTests
 {
     const long TicksPerSecond = 10_000_000;

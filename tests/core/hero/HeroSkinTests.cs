@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Hero;
 
-[Collection("Scene")]
 public sealed class HeroSkinTests
 {
     [Fact]

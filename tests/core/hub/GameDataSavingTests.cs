@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Hub;
 
-[Collection("Scene")]
 public sealed class GameDataSavingTests
 {
     static string SavePath(TestHub hub) => Path.Combine(hub.Host.DataFolder, "SaveGame.data");

@@ -4,7 +4,6 @@ using static Tallowfen.Game.EventManager;
 
 namespace Tallowfen.Tests.Core.Quests;
 
-[Collection("Scene")]
 public sealed class QuestDataTests
 {
     /// <summary>Quest events and resource gains, in the order the listeners hear them.</summary>

@@ -3,7 +3,6 @@ using Tallowfen.Game;
 namespace Tallowfen.Tests.Core.Quests;
 
 /// <summary>The story lines of the shipped text files, read through the ids the quest panel asks for.</summary>
-[Collection("Scene")]
 public sealed class QuestStoryTextTests
 {
     /// <summary>The checkout's text files when the tests run from it, else the copy next to the tests.</summary>

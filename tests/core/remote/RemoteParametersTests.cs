@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Remote;
 
-[Collection("Scene")]
 public sealed class RemoteParametersTests
 {
     const string Fail2 = "OnDataFailLoad RemoteParametersNumerator 2 ";

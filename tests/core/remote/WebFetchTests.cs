@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Remote;
 
-[Collection("Scene")]
 public sealed class WebFetchTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Core.Save;
 /// original is kept aside where the rules say, a save and a reload give back what was saved, and a minute of
 /// play follows without an error.
 /// </summary>
-[Collection("Scene")]
 public sealed class HostileSaveFileTests
 {
     const string SaveName = "SaveGame.data";

@@ -4,7 +4,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Save;
 
-[Collection("Scene")]
 public sealed class SaveDataManagerTests
 {
     static readonly DateTime Start = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);

@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Startup;
 
-[Collection("Scene")]
 public sealed class GameBootTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Startup;
 
-[Collection("Scene")]
 public sealed class StartupSequenceTests
 {
     const float Frame = 1f / 60f;

@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Core.Texts;
 
-[Collection("Scene")]
 public sealed class TextDataSOTests
 {
     static TextDataSO Build(params string?[] files)

@@ -3,7 +3,6 @@ using Tallowfen.Game;
 namespace Tallowfen.Tests.Core.Tools;
 
 /// <summary>Every table the game ships reads without an error or a warning under the import's rules.</summary>
-[Collection("Scene")]
 public sealed class ShippedTableTests
 {
     public static TheoryData<string> UpgradeTables => new(Enum.GetNames<UpgradeDataType>());

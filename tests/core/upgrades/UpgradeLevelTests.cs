@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Upgrades;
 
-[Collection("Scene")]
 public sealed class UpgradeLevelTests
 {
     static GameContent FiveSpeedLevels() =>

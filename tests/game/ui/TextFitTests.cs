@@ -11,7 +11,6 @@ namespace Tallowfen.Tests.Game.UI;
 /// scene. A text fails when it does not fit even at its smallest size, when it had to shrink below three quarters
 /// of its set size, or when its rectangle runs out of the panel window it belongs to.
 /// </summary>
-[Collection("Scene")]
 public sealed class TextFitTests
 {
     const float SmallestFit = 0.75f;

@@ -3,7 +3,6 @@ using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Services.Ads;
 
-[Collection("Scene")]
 public sealed class AdsManagerTests
 {
     static AdsManager MakeManager(bool isTest = false)

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Services.Analytics;
 
-[Collection("Scene")]
 public sealed class FireBaseInitTests
 {
     sealed class Analytics : IDisposable

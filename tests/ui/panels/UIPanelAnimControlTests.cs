@@ -3,7 +3,6 @@ using Tallowfen.Platform.Animation;
 
 namespace Tallowfen.Tests.Ui.Panels;
 
-[Collection("Scene")]
 public sealed class UIPanelAnimControlTests
 {
     sealed class Panel : IDisposable

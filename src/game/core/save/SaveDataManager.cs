@@ -9,10 +9,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class SaveDataManager : Component
 {
-    public static SaveDataManager? Instance { get; private set; }
+    static readonly PerEngine<SaveDataManager?> InstanceValue = new();
 
-    static SaveDataManager() => ClassState.OnReset(() => Instance = null);
-
+    public static SaveDataManager? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
     /// <summary>The save's name in the data folder, for tools that read the player's record beside the game.</summary>
     public const string DefaultFileName = "SaveGame.data";
 

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -142,7 +143,7 @@ internal static class TableCellConverter
         return Enum.Parse(type, name);
     }
 
-    static readonly Dictionary<string, Color> HtmlColourNames = new(StringComparer.OrdinalIgnoreCase)
+    static readonly FrozenDictionary<string, Color> HtmlColourNames = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["red"] = Color.FromBytes(0xFF, 0x00, 0x00),
         ["cyan"] = Color.FromBytes(0x00, 0xFF, 0xFF),
@@ -167,7 +168,7 @@ internal static class TableCellConverter
         ["teal"] = Color.FromBytes(0x00, 0x80, 0x80),
         ["aqua"] = Color.FromBytes(0x00, 0xFF, 0xFF),
         ["magenta"] = Color.FromBytes(0xFF, 0x00, 0xFF),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     // "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" (alpha FF when left out) or a colour name.
     internal static object ParseHtmlColour(string text)

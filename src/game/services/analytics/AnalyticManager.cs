@@ -8,9 +8,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class AnalyticManager : Component
 {
-    static AnalyticManager() => ClassState.OnReset(static () => Instance = null);
+    static readonly PerEngine<AnalyticManager?> InstanceValue = new();
 
-    public static AnalyticManager? Instance { get; private set; }
+    public static AnalyticManager? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     protected override void Awake()
     {

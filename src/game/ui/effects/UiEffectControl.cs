@@ -8,10 +8,13 @@ public sealed class UiEffectControl : Component
 {
     const int BonusSound = 14;
 
-    public static UiEffectControl? Instance { get; private set; }
+    static readonly PerEngine<UiEffectControl?> InstanceValue = new();
 
-    static UiEffectControl() => ClassState.OnReset(static () => Instance = null);
-
+    public static UiEffectControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
     public Template? _flyEffectPrefab = UiFlyItemEffectTemplate.Template;
     public Template? _bonusExplosionPrefab = BonusExplosionTemplate.Template;
     public Transform? _bonusExplosionBasicParent;

@@ -12,10 +12,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class UIControl : Component
 {
-    public static UIControl? Instance { get; private set; }
+    static readonly PerEngine<UIControl?> InstanceValue = new();
 
-    static UIControl() => ClassState.OnReset(static () => Instance = null);
-
+    public static UIControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
     RectTransform? _selfRectTransform;
     /// <summary>One icon per resource, indexed by the resource (set in the scene).</summary>
     public string[] _resourcesSpriteList = new string[UiSprites.ResourceCount];

@@ -9,10 +9,14 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed partial class GameLocationControl : Component
 {
-    static GameLocationControl() => ClassState.OnReset(static () => Instance = null);
-
     /// <summary>The one location control; none outside the game scene.</summary>
-    public static GameLocationControl? Instance { get; private set; }
+    static readonly PerEngine<GameLocationControl?> InstanceValue = new();
+
+    public static GameLocationControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     const int LocationMusic = 21;
     const int StartsBeforeReview = 3;

@@ -9,7 +9,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.UI.Effects;
 
 /// <summary>The interface's effects in the real game scene: flying icons, the bursts and the damage flash.</summary>
-[Collection("Scene")]
 public sealed class UiEffectTests : IDisposable
 {
     readonly PlayScene _scene;

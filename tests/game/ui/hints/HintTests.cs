@@ -9,7 +9,6 @@ using Tallowfen.Tests.Platform.UI;
 namespace Tallowfen.Tests.Game.UI.Hints;
 
 /// <summary>The two first-time hints through the hub, in the real game scene: they hold the hero while they exist.</summary>
-[Collection("Scene")]
 public sealed class HintTests : IDisposable
 {
     readonly PlayScene _scene = new();

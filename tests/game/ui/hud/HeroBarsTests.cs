@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The level badge, the experience bar and the health bar in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class HeroBarsTests
 {
     static GuiDataControl Data => HudProbe.Data;

@@ -4,7 +4,6 @@ using Tallowfen.Platform.UI;
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The heads-up display alone on a canvas, with the game's data: its frames allocate nothing once warm, even while its numbers change.</summary>
-[Collection("Scene")]
 public sealed class HudSteadyFrameTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The upgrade-ready marker on the hero-upgrade button and the first-upgrade hint it triggers, in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class UpgradeMarkerTests
 {
     static SceneObject Marker => HudProbe.Buttons._upgredeButtonIndicator!;

@@ -6,7 +6,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.Ui.Language;
 
 /// <summary>The player picks Russian in the settings of the real game scene: the whole screen changes language at once.</summary>
-[Collection("Scene")]
 public sealed class LanguageChangeSceneTests
 {
     [Fact]

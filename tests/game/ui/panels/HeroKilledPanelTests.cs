@@ -7,7 +7,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The hero falls in the real game scene, the panel covers the screen, and he gets up at the player's press.</summary>
-[Collection("Scene")]
 public sealed class HeroKilledPanelTests : IDisposable
 {
     readonly PlayScene _scene;

@@ -7,7 +7,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The settings opened from their button in the real game scene, every control used, closed with the back key.</summary>
-[Collection("Scene")]
 public sealed class SettingsPanelTests : IDisposable
 {
     readonly PlayScene _scene = new();

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The statistics opened from their button in the real game scene over a well-played save.</summary>
-[Collection("Scene")]
 public sealed class StatisticPanelTests
 {
     static StatisticPanel Panel => UIControl.Instance!._statisticPanel!;

@@ -8,7 +8,6 @@ using static Tallowfen.Game.QuestData.QuestStates;
 namespace Tallowfen.Tests.Game.UI.Quests;
 
 /// <summary>The quest list of the heads-up display in the real game scene: its lines, marks, world arrows, slide and flying icons.</summary>
-[Collection("Scene")]
 public sealed class QuestListTests
 {
     const float LineHeight = 90f;

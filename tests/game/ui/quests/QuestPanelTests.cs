@@ -9,7 +9,6 @@ using CutScene = Tallowfen.Game.CameraToGateEffect.CutSceneType;
 namespace Tallowfen.Tests.Game.UI.Quests;
 
 /// <summary>The quest panel opened through the hub in the real game scene: its views, collecting, and taking a quest on closing.</summary>
-[Collection("Scene")]
 public sealed class QuestPanelTests
 {
     static QuestPanelControl Panel => QuestProbe.Panel;

@@ -10,7 +10,6 @@ namespace Tallowfen.Tests.Game.UI.Quests;
 /// of the story box at no less than three quarters of its size. The interface check opens only a few quests, and each
 /// key quest tells a line of its own.
 /// </summary>
-[Collection("Scene")]
 public sealed class QuestStoryFitTests
 {
     const float SmallestFit = 0.75f;

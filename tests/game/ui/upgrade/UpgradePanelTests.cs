@@ -6,7 +6,6 @@ using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
 namespace Tallowfen.Tests.Game.Ui.Upgrade;
 
 /// <summary>The hero's upgrade panel opened from the hero-upgrade button in the real game scene: buying, refusing, closing.</summary>
-[Collection("Scene")]
 public sealed class UpgradePanelTests
 {
     static PlayScene OpenHero(Action<SavedData>? prepare = null)

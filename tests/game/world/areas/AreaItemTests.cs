@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Enemies;
 
 namespace Tallowfen.Tests.Game.World.Areas;
 
-[Collection("Scene")]
 public sealed class AreaItemTests
 {
     static readonly Vector3 Far = new(60f, 0f, 60f);

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.World.Areas;
 
 /// <summary>The spawn areas of the shipped location, in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class AreaSceneTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Game.World.Combat;
 
-[Collection("Scene")]
 public sealed class HeroFightTests
 {
     static readonly Vector3 Near = new(2f, 0f, 1f);

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.World.Combat;
 
-[Collection("Scene")]
 public sealed class ShippedFightTests
 {
     [Fact]

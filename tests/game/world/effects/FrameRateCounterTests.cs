@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Effects;
 
-[Collection("Scene")]
 public sealed class FrameRateCounterTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Effects;
 
-[Collection("Scene")]
 public sealed class WorldEffectsTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Game.World.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyBasicTests
 {
     static readonly Vector3 Far = new(60f, 0f, 60f);

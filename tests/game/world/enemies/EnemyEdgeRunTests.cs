@@ -4,7 +4,6 @@ using Tallowfen.Game;
 namespace Tallowfen.Tests.Game.World.Enemies;
 
 /// <summary>A fast soul driven against the edge of its area by a hero who keeps on its heels from the middle.</summary>
-[Collection("Scene")]
 public sealed class EnemyEdgeRunTests
 {
     static float OutsideBy(Vector3 p) =>

@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Game.World.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyNavTests
 {
     static readonly Vector3 Far = new(60f, 0f, 60f);
@@ -116,7 +115,6 @@ public sealed class EnemyNavTests
     }
 }
 
-[Collection("Scene")]
 public sealed class EnemySteadyFrameTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using State = Tallowfen.Game.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class Zone2DoorTests
 {
     sealed class Doors

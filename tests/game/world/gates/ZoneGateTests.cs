@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class ZoneGateTests
 {
     static void OpenAtStart(SavedData saved, int upTo)

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class ZoneSignTests
 {
     static WorldText Line(string name) => new SceneObject(name).AddComponent<WorldText>();

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Hero;
 
-[Collection("Scene")]
 public sealed class HeroBodyTests
 {
     static BoxCollider Lava(string name, Vector3 centre, Vector3 size, bool isLava = true)

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Hero;
 
-[Collection("Scene")]
 public sealed class HeroHealthTests : IDisposable
 {
     readonly LocationScene _scene = new(build: WithDamageFlash);
@@ -97,7 +96,6 @@ public sealed class HeroHealthTests : IDisposable
     }
 }
 
-[Collection("Scene")]
 public sealed class HeroWithoutHealthTests
 {
     [Fact]

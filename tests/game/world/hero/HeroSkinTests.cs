@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Hero;
 
-[Collection("Scene")]
 public sealed class HeroSkinTests : IDisposable
 {
     readonly LocationScene _scene;

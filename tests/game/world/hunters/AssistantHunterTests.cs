@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Combat;
 
 namespace Tallowfen.Tests.Game.World.Hunters;
 
-[Collection("Scene")]
 public sealed class AssistantHunterTests
 {
     [Fact]

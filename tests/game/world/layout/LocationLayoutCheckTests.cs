@@ -5,7 +5,6 @@ using static Tallowfen.Game.CameraToGateEffect;
 namespace Tallowfen.Tests.Game.World.Layout;
 
 /// <summary>Each check of the layout finds its fault: the shipped location, broken in one place.</summary>
-[Collection("Scene")]
 public sealed class LocationLayoutCheckTests : IDisposable
 {
     readonly HeadlessHost _host = new();

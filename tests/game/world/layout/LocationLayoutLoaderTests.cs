@@ -4,7 +4,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Layout;
 
-[Collection("Scene")]
 public sealed class LocationLayoutLoaderTests : IDisposable
 {
     readonly HeadlessHost _host = new();

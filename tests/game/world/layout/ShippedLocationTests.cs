@@ -3,7 +3,6 @@ using Tallowfen.Game;
 namespace Tallowfen.Tests.Game.World.Layout;
 
 /// <summary>The location the game ships with: it loads, and every check of the layout passes.</summary>
-[Collection("Scene")]
 public sealed class ShippedLocationTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -5,7 +5,6 @@ using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class CameraTests : IDisposable
 {
     readonly LocationScene _scene = new(build: s =>

@@ -2,7 +2,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class ControlHoldTests : IDisposable
 {
     readonly LocationScene _scene = new();

@@ -4,7 +4,6 @@ using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class JoystickTests : IDisposable
 {
     readonly HeadlessHost _host = new();

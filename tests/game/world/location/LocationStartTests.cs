@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class LocationStartTests
 {
     [Theory]

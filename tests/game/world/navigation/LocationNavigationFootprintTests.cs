@@ -6,7 +6,6 @@ using Tallowfen.Platform.Physics;
 namespace Tallowfen.Tests.Game.World.Navigation;
 
 /// <summary>Which solids of the scenery cut the surface, and how much of it.</summary>
-[Collection("Scene")]
 public sealed class LocationNavigationFootprintTests
 {
     static LocationLayout Square() => new()

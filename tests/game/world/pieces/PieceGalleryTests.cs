@@ -5,7 +5,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Pieces;
 
-[Collection("Scene")]
 public sealed class PieceGalleryTests : IDisposable
 {
     readonly HeadlessHost _host = new();

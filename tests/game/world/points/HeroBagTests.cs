@@ -3,7 +3,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Points;
 
-[Collection("Scene")]
 public sealed class HeroBagTests : IDisposable
 {
     readonly LocationScene _scene = new();

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Points;
 
-[Collection("Scene")]
 public sealed class InteractivePointTests : IDisposable
 {
     readonly LocationScene _scene = new();

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.World.Quests;
 
-[Collection("Scene")]
 public sealed class PorterBeamTests
 {
     const long TicksPerSecond = 10_000_000;

@@ -6,7 +6,6 @@ using State = Tallowfen.Game.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests;
 
-[Collection("Scene")]
 public sealed class PowerSphereTests
 {
     const int Dim = (int)PowerSphereControl.SphereAnimType.notActive, Lit = (int)PowerSphereControl.SphereAnimType.active;

@@ -5,7 +5,6 @@ using State = Tallowfen.Game.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests;
 
-[Collection("Scene")]
 public sealed class QuestAreaTests
 {
     static PlayScene Zone1Open(State firstQuest) => new(saved =>

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.World.Quests;
 
-[Collection("Scene")]
 public sealed class QuestCutSceneObjectTests
 {
     static Transform? ParentOf(GameLocationControl l, int quest) => quest switch

@@ -3,7 +3,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
-[Collection("Scene")]
 public sealed class GameSceneBuildTests
 {
     [Fact]

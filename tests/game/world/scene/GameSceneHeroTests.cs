@@ -3,7 +3,6 @@ using Tallowfen.Game;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
-[Collection("Scene")]
 public sealed class GameSceneHeroTests
 {
     [Fact]

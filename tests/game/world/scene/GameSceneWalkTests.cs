@@ -4,7 +4,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
-[Collection("Scene")]
 public sealed class GameSceneWalkTests
 {
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

@@ -5,7 +5,6 @@ using Tallowfen.Platform.Navigation;
 namespace Tallowfen.Tests.Game.World.Scene;
 
 /// <summary>The road of a new player: the first area, its souls beamed, the first level, zone 1 opened and fought in.</summary>
-[Collection("Scene")]
 public sealed class KillRoadTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI.Text;
 
-[Collection("Scene")]
 public sealed class UiTextTests
 {
     static UiText Label(Vector2 size, string text)

@@ -3,7 +3,6 @@ using Tallowfen.Platform.Animation;
 
 namespace Tallowfen.Tests.Game.World.Pieces.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyGalleryTests : IDisposable
 {
     readonly HeadlessHost _host = new();

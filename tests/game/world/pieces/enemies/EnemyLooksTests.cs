@@ -6,7 +6,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Pieces.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyLooksTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -11,7 +11,6 @@ namespace Tallowfen.Tests.Game.World.Quests.Play;
 /// The two collecting quests in the game scene: the seven keys behind Pelagio's door and the four spheres before the
 /// arch-demon's door, each finished by the last of its quests and opening its doors as it goes.
 /// </summary>
-[Collection("Scene")]
 public sealed class CollectingQuestTests
 {
     static readonly QuestType[] Keys = [QuestType.Key0_3, QuestType.Key1_4, QuestType.Key2_5, QuestType.Key3_6, QuestType.Key4_7, QuestType.Key5_8, QuestType.Key6_9];

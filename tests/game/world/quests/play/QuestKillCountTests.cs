@@ -4,7 +4,6 @@ using State = Tallowfen.Game.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
-[Collection("Scene")]
 public sealed class QuestKillCountTests
 {
     /// <summary>

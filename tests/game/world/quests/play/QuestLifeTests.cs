@@ -5,7 +5,6 @@ using State = Tallowfen.Game.QuestData.QuestStates;
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
 /// <summary>Every quest counted by kills lives its four states in the real game scene, taken at its place.</summary>
-[Collection("Scene")]
 public sealed class QuestLifeTests
 {
     public static TheoryData<QuestType> KillQuests =>
