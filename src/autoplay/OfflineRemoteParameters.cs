@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Autoplay;

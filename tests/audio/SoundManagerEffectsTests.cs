@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Tests.Platform.Audio;
 

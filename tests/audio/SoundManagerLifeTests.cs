@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
 
 namespace Tallowfen.Tests.Audio;
 

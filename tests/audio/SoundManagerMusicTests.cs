@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;

@@ -5,7 +5,6 @@ using Tallowfen.Tests.Desktop;
 namespace Tallowfen.Tests.Autoplay;
 
 /// <summary>The headless player run as a designer runs it, in this process: a new save, the report it leaves.</summary>
-[Collection("Scene")]
 public sealed class AutoplayCommandTests : IDisposable
 {
     readonly string _root = Path.Combine(Path.GetTempPath(), "tallowfen-autoplay-test-" + Guid.NewGuid().ToString("N"));

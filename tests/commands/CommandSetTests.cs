@@ -1,5 +1,5 @@
 using Tallowfen.Commands;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Commands;
 

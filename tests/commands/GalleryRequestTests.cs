@@ -1,5 +1,6 @@
 using Tallowfen.Commands;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 
 namespace Tallowfen.Tests.Commands;
 

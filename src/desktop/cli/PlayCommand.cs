@@ -1,7 +1,7 @@
 using Tallowfen.Commands;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Render;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Cli;

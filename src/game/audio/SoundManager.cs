@@ -1,8 +1,9 @@
 using System.Collections;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>
 /// Every effect and the music go through here. Sound n and music n are the clips named "S" + n.

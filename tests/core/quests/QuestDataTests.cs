@@ -1,6 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
-using static Tallowfen.Game.EventManager;
+using static Tallowfen.Game.Core.EventManager;
 
 namespace Tallowfen.Tests.Core.Quests;
 

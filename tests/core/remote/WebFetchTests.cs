@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Remote;
 

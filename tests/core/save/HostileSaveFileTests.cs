@@ -1,4 +1,7 @@
 using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Save;

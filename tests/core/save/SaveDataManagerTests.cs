@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 
 namespace Tallowfen.Tests.Core.Save;
 

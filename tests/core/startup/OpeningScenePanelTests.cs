@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Core.Startup;

@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Remote;
 using static Tallowfen.Tests.Core.Startup.StartupSequenceTests;
 

@@ -2,7 +2,7 @@
 #pragma warning disable CS0649
 using System.Net;
 using System.Net.Sockets;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 

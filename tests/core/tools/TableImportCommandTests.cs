@@ -1,6 +1,6 @@
 using System.Text;
 using Tallowfen.Commands;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 

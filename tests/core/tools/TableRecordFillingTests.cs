@@ -1,7 +1,7 @@
 // The rows below are filled by the importer through reflection, never by code.
 #pragma warning disable CS0649
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 

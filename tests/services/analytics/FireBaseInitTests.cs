@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Services.Analytics;

@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
-namespace Tallowfen.Game;
+
+namespace Tallowfen.Game.Core;
 
 /// <summary>Small fixed rules: bag weights, lava, the bottle exchange, the maker's pages.</summary>
 public sealed partial class GameData

@@ -2,7 +2,7 @@ using System.Collections.Frozen;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The quests' rules and progress. Kills in a quest's areas count towards it; finishing a key or

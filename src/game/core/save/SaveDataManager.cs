@@ -1,6 +1,7 @@
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Owns the one saved record of the run: reads it at start-up (the backup when the file is damaged, else a new

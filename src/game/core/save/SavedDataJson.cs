@@ -7,7 +7,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The JSON text of <see cref="SavedData"/>: one object, members in field order, pretty-printed.

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Where the game's data lives: the content folder shipped next to the executable.</summary>
 public static class ContentPaths

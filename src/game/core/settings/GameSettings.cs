@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Values that are settings rather than code: the maker's web site, the spreadsheet and its tabs,

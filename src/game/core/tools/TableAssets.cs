@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Fields that name a project asset (a picture, a material, a template, a sound) are filled only when an

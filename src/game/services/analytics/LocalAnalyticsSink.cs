@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The analytics service of the desktop: every event becomes one JSON line in "analytics.jsonl" in the data

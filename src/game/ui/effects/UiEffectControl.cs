@@ -1,7 +1,8 @@
 using System.Collections;
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>Makes the interface's effects: flying icons, the bonus burst, the reward-offer burst and the damage flash.</summary>
 public sealed class UiEffectControl : Component

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>One tinted copy of a material per tint, so tinted scenery still batches with its like.</summary>
 public static class TintedMaterials

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
+using Tallowfen.Tests.Platform.UI;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
 

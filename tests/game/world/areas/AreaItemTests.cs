@@ -1,5 +1,7 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Enemies;
 
 namespace Tallowfen.Tests.Game.World.Areas;

@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Location;
 

@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Location;
 

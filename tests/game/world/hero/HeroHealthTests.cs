@@ -1,4 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Hub;
 using Tallowfen.Tests.Game.World.Location;
 

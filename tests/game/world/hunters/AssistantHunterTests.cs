@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tallowfen.Game;
 using Tallowfen.Tests.Game.World.Combat;
 
 namespace Tallowfen.Tests.Game.World.Hunters;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Tallowfen.Game;
-using static Tallowfen.Game.CameraToGateEffect;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
+using static Tallowfen.Game.World.CameraToGateEffect;
 
 namespace Tallowfen.Tests.Game.World.Layout;
 

@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Location;
 

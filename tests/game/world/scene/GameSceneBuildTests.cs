@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Scene;

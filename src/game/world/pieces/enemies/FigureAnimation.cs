@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The five "intPar" states of an enemy figure (1 stay, 2 go, 3 runFromHero, 4 runToHero, 5 attack) on the animator

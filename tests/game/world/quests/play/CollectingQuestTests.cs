@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
-using static Tallowfen.Game.EventManager;
+using static Tallowfen.Game.Core.EventManager;
 using GateProbe = Tallowfen.Tests.Game.World.Gates.Gates;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 

@@ -1,6 +1,7 @@
-using Tallowfen.Game;
-using static Tallowfen.Game.EventManager;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
+using static Tallowfen.Game.Core.EventManager;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
