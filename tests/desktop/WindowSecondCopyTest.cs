@@ -4,13 +4,12 @@ namespace Tallowfen.Tests.Desktop;
 /// A second copy started on the folder of a running game: it shows its notice in a window of its own and ends
 /// when the notice is closed, and the first copy plays on with its log its own.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowSecondCopyTest
 {
     [Fact]
     public void A_second_copy_shows_its_notice_and_ends_while_the_first_plays_on()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         Assert.SkipUnless(XDoTool.IsInstalled, "xdotool is not installed: the window test sends real X input with it.");
 
         var root = Path.Combine(Path.GetTempPath(), "tallowfen-second-" + Guid.NewGuid().ToString("N"));

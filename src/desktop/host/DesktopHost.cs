@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Audio;
-using Tallowfen.Desktop.Cli;
+using Tallowfen.Commands;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Platform;
 using Tallowfen.Game;
@@ -22,7 +22,8 @@ public static class DesktopHost
     /// <summary>Another copy of the game runs on the same data folder: this one said so and did nothing else.</summary>
     public const int FolderTakenExitCode = 3;
 
-    public static int Run(LaunchOptions options)
+    /// <param name="begin">What the window opens with: the game's start, or an authoring view's.</param>
+    public static int Run(LaunchOptions options, Action<Engine> begin)
     {
         var dataPath = DataFolder.Prepare(options.DataDir);
         // Before the log is opened or anything is read: a second copy must leave every file as the first has it.
@@ -47,7 +48,7 @@ public static class DesktopHost
         AudioBackend.Use(audio.Backend);
         try
         {
-            RunLoop(engine, services, options, dataPath, GameStart.Begin);
+            RunLoop(engine, services, options, dataPath, begin);
         }
         finally
         {
@@ -121,11 +122,11 @@ public static class DesktopHost
     /// The game in a window with a data folder of its own that is removed afterwards, for the designer's views
     /// (gallery, shots, a zone opened for a look): the player's save and preferences are never touched.
     /// </summary>
-    public static int RunWithScratchData(LaunchOptions options, string purpose)
+    public static int RunWithScratchData(LaunchOptions options, string purpose, Action<Engine> begin)
     {
         var scratch = Path.Combine(Path.GetTempPath(), $"tallowfen-{purpose}-" + Guid.NewGuid().ToString("N"));
         options.DataDir = scratch;
-        try { return Run(options); }
+        try { return Run(options, begin); }
         finally
         {
             try { Directory.Delete(scratch, recursive: true); }

@@ -1,3 +1,4 @@
+using Tallowfen.Commands;
 using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Game.Core.Tools;
@@ -43,7 +44,7 @@ public sealed class TableImportRefusalTests : IDisposable
     {
         var source = Path.Combine(_content, "export.csv");
         File.WriteAllText(source, csv);
-        return TableImportCommand.Run(["--table", name, "--from-file", source, "--content", _content, .. options], _output);
+        return ImportCommand.Run(["--table", name, "--from-file", source, "--content", _content, .. options], _output);
     }
 
     public static TheoryData<string, string, string> Refused => new()
