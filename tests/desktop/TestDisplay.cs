@@ -4,10 +4,11 @@ namespace Tallowfen.Tests.Desktop;
 
 /// <summary>
 /// The X display one window test plays on. Where Xvfb is installed each test gets a virtual display of its own, so
-/// window tests run side by side without one window covering another or taking its input; the game and xdotool
-/// started by the test use it. Without Xvfb the tests share the machine's display and take turns on it; with
+/// no window covers another or takes its input, and the player's own desktop is never touched; the game and
+/// xdotool started by the test use it. Without Xvfb the tests share the machine's display and take turns on it; with
 /// neither the test skips itself.
 /// </summary>
+[Collection("Window")]
 public sealed class TestDisplay : IDisposable
 {
     static readonly AsyncLocal<string?> OwnDisplay = new();
