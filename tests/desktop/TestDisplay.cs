@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Desktop;
 /// xdotool started by the test use it. Without Xvfb the tests share the machine's display and take turns on it; with
 /// neither the test skips itself.
 /// </summary>
-[Collection("Window")]
 public sealed class TestDisplay : IDisposable
 {
     static readonly AsyncLocal<string?> OwnDisplay = new();
