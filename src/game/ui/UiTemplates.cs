@@ -64,6 +64,8 @@ public static class UiTemplates
             static hub => QuestGallery.ShowReached(hub, QuestType.Key1_4)),
         new(GuiQuestControlTemplate.Name + "Open", GuiQuestControlTemplate.Template, static hub => QuestGallery.ShowListOpen(hub),
             QuestGallery.ListSlideSeconds),
+        new(ShopPanelTemplate.Name, ShopPanelTemplate.Template, static hub => hub.ShowShopOnResources(Resources.Star)),
+        new(AddedMsgShopTemplate.Name, AddedMsgShopTemplate.Template, static hub => hub.OnCompleteBuyGameRosource(Resources.Star, 330)),
         new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 

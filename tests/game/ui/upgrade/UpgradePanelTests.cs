@@ -1,4 +1,5 @@
 using Tallowfen.Game;
+using Tallowfen.Tests.Game.Ui.Shop;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
@@ -142,8 +143,7 @@ public sealed class UpgradePanelTests
         Press(power);
         Assert.Equal(stock, Stock(scene.GameData));
         Assert.Equal(ThreeResourceLevel, scene.GameData.PropertyLevel(power));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources " + askedFor));
-        Assert.Single(scene.Log.Entries, e => e.Text.StartsWith("ShowShopOnResources", StringComparison.Ordinal));
+        ShopProbe.OpenedFor(scene, askedFor);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tallowfen.Game;
+using Tallowfen.Tests.Game.Ui.Shop;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
@@ -106,7 +107,7 @@ public sealed class UpgradePlacePanelsTests
         view.PressedBuy();
         Assert.False(gameData.IsActivePorterBases(PorterBases.PorterBase4));
         Assert.Equal(0, gameData.HeroData.GetResCount(Resources.Diamond));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources Diamond"));
+        ShopProbe.OpenedFor(scene, Resources.Diamond);
         Assert.Equal([porterBase, PorterBases.PorterBase0], activated);
     }
 
@@ -141,7 +142,7 @@ public sealed class UpgradePlacePanelsTests
         view.PressedBuyAssistant();
         Assert.Equal(1, gameData.assistantHunterData.assistantHunterCount);
         Assert.True(scene.Log.ContainsStart(LogLevel.Info, "Not Res Assistant Hunter"));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources Diamond"));
+        ShopProbe.OpenedFor(scene, Resources.Diamond);
 
         // Diamonds found while the panel is open make the next hunter affordable.
         gameData.HeroData.AddResource(Resources.Diamond, 5f, null, null);
