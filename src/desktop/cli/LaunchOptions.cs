@@ -1,3 +1,5 @@
+using Tallowfen.Platform;
+
 namespace Tallowfen.Desktop.Cli;
 
 /// <summary>How the player (or a test) asked the game to start.</summary>
@@ -18,6 +20,12 @@ public sealed class LaunchOptions
 
     /// <summary>Advertisements are unavailable for this run, so every failure path can be seen.</summary>
     public bool NoAds { get; set; }
+
+    /// <summary>Analytics never becomes ready: every event of the run is dropped.</summary>
+    public bool NoAnalytics { get; set; }
+
+    /// <summary>How the store's review prompt answers (--review, --no-review).</summary>
+    public StoreReviewMode Review { get; set; }
 
     /// <summary>Seconds after start at which one screenshot is written to <see cref="ScreenshotPath"/>.</summary>
     public double? ScreenshotAfter { get; set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Cli;
 
@@ -18,6 +19,9 @@ public static class LaunchOptionsParser
           --size <W>x<H>                     window size in pixels (default 1280x720)
           --seed <N>                         seed of the random generator, for repeatable runs
           --no-ads                           make advertisements unavailable
+          --no-analytics                     record no analytics events in this run
+          --review fail-request|fail-launch  make the review prompt fail at asking or at showing
+          --no-review                        never show the review prompt
           --screenshot-after <seconds> <path>  write a PNG screenshot to <path> after that many seconds
           --screenshot-at-first-beam <path>  write a PNG screenshot the first time the hero's beams show
           --quit-after <seconds>             close the game after that many seconds, saving as on close
@@ -52,6 +56,23 @@ public static class LaunchOptionsParser
                     break;
                 case "--no-ads":
                     options.NoAds = true;
+                    break;
+                case "--no-analytics":
+                    options.NoAnalytics = true;
+                    break;
+                case "--no-review":
+                    options.Review = StoreReviewMode.Off;
+                    break;
+                case "--review":
+                    if (!TakeValue(args, ref i, arg, out var review, out error)) return false;
+                    switch (review)
+                    {
+                        case "fail-request": options.Review = StoreReviewMode.FailRequest; break;
+                        case "fail-launch": options.Review = StoreReviewMode.FailLaunch; break;
+                        default:
+                            error = $"--review expects fail-request or fail-launch, not '{review}'.";
+                            return false;
+                    }
                     break;
                 case "--measure":
                     options.Measure = true;

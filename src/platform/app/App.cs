@@ -32,6 +32,12 @@ public static class App
     /// <summary>The player started the game with advertisements unavailable (the desktop's --no-ads), so every path without them can be seen.</summary>
     public static bool AdsDisabled { get; set; }
 
+    /// <summary>The player started the game with analytics switched off (the desktop's --no-analytics): the service never becomes ready.</summary>
+    public static bool AnalyticsDisabled { get; set; }
+
+    /// <summary>How the store's review prompt answers in this run.</summary>
+    public static StoreReviewMode ReviewMode { get; set; }
+
     /// <summary>Opens http and https addresses only; anything else is refused and logged.</summary>
     public static void OpenUrl(string url)
     {
@@ -52,5 +58,7 @@ public static class App
         TargetFrameRate = -1;
         IsQuitting = false;
         AdsDisabled = false;
+        AnalyticsDisabled = false;
+        ReviewMode = StoreReviewMode.Normal;
     }
 }
