@@ -189,4 +189,34 @@ public sealed class ShopPanelTests
         // The other sections sell as before.
         Assert.True(Pack("BottleGreen", 0).GetComponent<UiButton>()!.Interactable);
     }
+
+    [Theory]
+    [InlineData("upgrade")]
+    [InlineData("exchange")]
+    public void The_back_key_with_the_shop_over_the_panel_that_opened_it_closes_only_the_shop(string beneath)
+    {
+        using var scene = Scene(0);
+        ModalPanel panel = beneath == "upgrade" ? Hub._upgradePanel! : Hub._exchangePanel!;
+        if (beneath == "upgrade") Hub.ShowHeroUgrade();
+        else Hub.ShowExchangePanel();
+        scene.Host.RunSeconds(0.4);
+        Hub.ShowShopOnResources(Resources.BottleGreen); // as its "+" or a short price does
+        scene.Host.RunSeconds(0.4);
+        int closed = 0;
+        EventManager.StartListening(MyEventsNames.SHOP_CLOZED, () => closed++);
+
+        void Back()
+        {
+            scene.Host.Input.BackPressed = true;
+            scene.Host.Frame();
+            scene.Host.RunSeconds(0.4);
+        }
+
+        Back();
+        Assert.Equal((false, true, 1), (Shop.IsActiveShop(), panel.isShow, closed));
+        Assert.Equal(1, scene.Location.ControlTypeCounter);
+        Back();
+        Assert.Equal((false, false, 1), (Shop.IsActiveShop(), panel.isShow, closed)); // the shop, already shut, hears nothing
+        Assert.Equal(0, scene.Location.ControlTypeCounter);
+    }
 }
