@@ -66,6 +66,7 @@ public static class UiTemplates
             QuestGallery.ListSlideSeconds),
         new(ShopPanelTemplate.Name, ShopPanelTemplate.Template, static hub => hub.ShowShopOnResources(Resources.Star)),
         new(AddedMsgShopTemplate.Name, AddedMsgShopTemplate.Template, static hub => hub.OnCompleteBuyGameRosource(Resources.Star, 330)),
+        new(LocalReviewDialogTemplate.Name, LocalReviewDialogTemplate.Template, static _ => ReviewControl.Instance?.ShowReviewWindow()),
         new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 

@@ -6,13 +6,13 @@ namespace Tallowfen.Game;
 /// <summary>
 /// The play interface on the game scene's canvas, in drawing order from the bottom: the world markers, the
 /// heads-up display, the modal panels, the shop (opened over some of them), the flying icons and bursts, the message panels, the hints, the cut-scene
-/// overlay. Each part adds itself under its layer and wires itself into the hub.
+/// overlay, and over everything the questions the game asks (the review prompt). Each part adds itself under its layer and wires itself into the hub.
 /// </summary>
 public static class GameInterface
 {
     public sealed record Layers(
         Canvas Canvas, UIControl Hub, Transform Markers, Transform Hud, Transform Panels, Transform Shop, Transform Effects,
-        Transform Messages, Transform Hints, Transform CutScene);
+        Transform Messages, Transform Hints, Transform CutScene, Transform Dialogs);
 
     /// <summary>Builds the hub and every layer on the canvas (the floating stick already lies beneath).</summary>
     public static Layers Build(Canvas canvas)
@@ -25,7 +25,8 @@ public static class GameInterface
 
         var layers = new Layers(canvas, hub,
             Layer(root, "Markers"), Layer(root, "Hud"), Layer(root, "Panels"), Layer(root, "Shop"), Layer(root, "Effects"),
-            Layer(root, "Messages"), Layer(root, "Hints"), Layer(root, "CutScene"));
+            Layer(root, "Messages"), Layer(root, "Hints"), Layer(root, "CutScene"), Layer(root, "Dialogs"));
+        root.AddComponent<ReviewControl>()._dialogParent = layers.Dialogs;
         for (int r = 0; r < hub._resourcesSpriteList.Length; r++) hub._resourcesSpriteList[r] = UiSprites.Resource((Resources)r);
         hub._noReawdAdPanelCont = layers.Messages;
         hub._trainingCont = layers.Hints;
