@@ -40,7 +40,7 @@ public sealed class WindowUpgradeTest
             Prepare(start);
             SaveFile.Write(save, start, GameSettings.Current.SaveFileKey);
 
-            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "5", "--no-ads", "--quit-after", "90"]);
+            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "5", "--no-ads", "--no-review", "--quit-after", "90"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);
             XDoTool.Run("windowfocus", "--sync", window);

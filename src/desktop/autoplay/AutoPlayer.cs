@@ -52,6 +52,8 @@ public sealed class AutoPlayer
         }
         _fallenSince = -1;
 
+        // The review prompt of a later start: he does not rate the game.
+        if (PanelHands.Press(ReviewControl.Instance?._dialogParent?.SceneObject, "NotNow")) return;
         if (hub._trainingFirstUpgradeGO != null) _shopper.AnswerFirstUpgradeHint(hub, now);
         // The quest hint points at the quest list's button and holds him until it is pressed.
         if (hub._trainingQuestGO != null) PanelHands.Press(hub.SceneObject, "QuestTop");

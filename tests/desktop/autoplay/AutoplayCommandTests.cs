@@ -49,6 +49,21 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Contains("goal:       zone 1 (seed 4) - reached", Summary);
     }
 
+    [Fact]
+    public void The_third_start_meets_the_review_prompt_which_he_answers_and_the_report_counts_the_runs_events()
+    {
+        // Two restarts: the third start asks for a review; a prompt left up would hold him and stop the run.
+        var (code, output) = Autoplay("--until-level", "2", "--restart-at", "20", "--restart-at", "40", "--seed", "5");
+
+        Assert.True(code == 0, output);
+        Assert.Contains("goal:       level 2 (seed 5) - reached", Summary);
+        Assert.Contains("invariants: clean", Summary);
+        var analytics = Summary.Split('\n').Single(l => l.StartsWith("analytics:", StringComparison.Ordinal));
+        Assert.Matches(@"OpenUpgradePanel [1-9]\d*", analytics);
+        Assert.Contains("OpenZone_1 1", analytics);
+        Assert.Contains("zoneOpened ", analytics);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }
