@@ -1,5 +1,8 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Autoplay;

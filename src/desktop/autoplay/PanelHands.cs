@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Core.Remote;
 using Tallowfen.Tests.Game.World.Scene;
 
@@ -9,7 +11,6 @@ namespace Tallowfen.Tests.Services.Analytics;
 /// Each event of the catalogue read back from the sink after the action in the game that raises it, in a game
 /// scene started with the analytics objects the opening scene keeps.
 /// </summary>
-[Collection("Scene")]
 public sealed class AnalyticsCatalogueTests
 {
     const int Starts = 5;

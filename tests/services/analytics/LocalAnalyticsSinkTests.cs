@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Tests.Services.Analytics;
 
 /// <summary>The sink keeps its file under a megabyte and one full file before it.</summary>
-[Collection("Scene")]
 public sealed class LocalAnalyticsSinkTests
 {
     static void Write(LocalAnalyticsSink sink, string name) =>

@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Tests.Services.Review;
 

@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 
@@ -8,7 +9,6 @@ namespace Tallowfen.Tests.Services.Review;
 /// The review prompt at the location's start in the real game scene, with the desktop's own dialog (or a
 /// store that fails a step): when it is asked for, what closing it writes into the save, and who gets the back key.
 /// </summary>
-[Collection("Scene")]
 public sealed class ReviewPromptTests
 {
     const long TicksPerSecond = 10_000_000;

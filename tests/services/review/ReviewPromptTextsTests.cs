@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Tests.Services.Review;
 
 /// <summary>The prompt's own captions: every language has each one, in letters the interface font carries.</summary>
-[Collection("Scene")]
 public sealed class ReviewPromptTextsTests
 {
     static readonly string[] Keys = [ReviewPromptTexts.Title, ReviewPromptTexts.Question, ReviewPromptTexts.NotNow, ReviewPromptTexts.Thanks];

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 public sealed partial class GameData
 {

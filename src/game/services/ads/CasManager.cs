@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The adapter of the advertising mediation service. Until the service reports its initialisation complete and
@@ -10,10 +10,14 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class CasManager : Component, IAdNetwork
 {
-    static CasManager() => ClassState.OnReset(static () => isConsentObtained = true);
-
     /// <summary>The result of the last consent flow.</summary>
-    public static bool isConsentObtained = true;
+    static readonly PerEngine<bool> IsConsentObtainedValue = new(static () => true);
+
+    public static bool isConsentObtained
+    {
+        get => IsConsentObtainedValue.Value;
+        set => IsConsentObtainedValue.Value = value;
+    }
 
     /// <summary>The mediation service's manager; none until the service says it is initialised.</summary>
     internal IMediationManager? manager;

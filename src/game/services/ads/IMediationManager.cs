@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>What the adapter asks of the mediation service's manager once the service has handed it over.</summary>
 public interface IMediationManager

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The analytics service of the desktop: every event becomes one JSON line in "analytics.jsonl" in the data
@@ -16,9 +16,7 @@ public sealed class LocalAnalyticsSink
     public const long MaxFileBytes = 1024 * 1024;
 
     static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
-    static LocalAnalyticsSink? _defaultInstance;
-
-    static LocalAnalyticsSink() => ClassState.OnReset(static () => _defaultInstance = null);
+    static readonly PerEngine<LocalAnalyticsSink?> DefaultInstanceValue = new();
 
     LocalAnalyticsSink(string path) => FilePath = path;
 
@@ -27,7 +25,8 @@ public sealed class LocalAnalyticsSink
     public string PreviousFilePath => Path.Combine(Path.GetDirectoryName(FilePath) ?? string.Empty, PreviousFileName);
 
     /// <summary>The sink of this run's data folder.</summary>
-    public static LocalAnalyticsSink DefaultInstance => _defaultInstance ??= new LocalAnalyticsSink(Path.Combine(App.DataPath, FileName));
+    public static LocalAnalyticsSink DefaultInstance =>
+        DefaultInstanceValue.Value ??= new LocalAnalyticsSink(Path.Combine(App.DataPath, FileName));
 
     /// <summary>
     /// Checks in the background that the sink's file can be written (creating the folder and the file if needed);

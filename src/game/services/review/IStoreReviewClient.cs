@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The store's in-app review prompt in two steps: ask whether a prompt may be shown, then show it. Both answer

@@ -1,6 +1,7 @@
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The review prompt of a desktop without a store: the game's own small dialog. Each answer comes a frame later,

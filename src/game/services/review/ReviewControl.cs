@@ -1,7 +1,8 @@
 using System.Collections;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// Asks the store for its review prompt when the location starts, at most once a day after the last prompt that
@@ -10,9 +11,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class ReviewControl : Component
 {
-    static ReviewControl() => ClassState.OnReset(static () => Instance = null);
+    static readonly PerEngine<ReviewControl?> InstanceValue = new();
 
-    public static ReviewControl? Instance { get; private set; }
+    public static ReviewControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     /// <summary>Seconds from one shown prompt to the next request.</summary>
     public float _reviewInterval = 86400f;

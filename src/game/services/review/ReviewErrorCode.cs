@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>How a step of the store's review flow ended; the game logs failures by name.</summary>
 public enum ReviewErrorCode

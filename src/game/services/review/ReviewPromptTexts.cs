@@ -1,7 +1,9 @@
+using System.Collections.Frozen;
 using System.Text.Json;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The review prompt's own captions in the eight languages, from "ReviewPrompt.json" beside the game's texts (as a
@@ -15,21 +17,19 @@ public static class ReviewPromptTexts
     public const string NotNow = "notNow";
     public const string Thanks = "thanks";
 
-    static readonly Dictionary<string, string> English = new()
+    static readonly FrozenDictionary<string, string> English = new Dictionary<string, string>
     {
         [Title] = "Enjoying Tallowfen?",
         [Question] = "Tap a star to rate the game.",
         [NotNow] = "Not now",
         [Thanks] = "Thank you!",
-    };
+    }.ToFrozenDictionary();
 
-    static Dictionary<string, Dictionary<string, string>>? _byLanguage;
-
-    static ReviewPromptTexts() => ClassState.OnReset(static () => _byLanguage = null);
+    static readonly PerEngine<Dictionary<string, Dictionary<string, string>>?> ByLanguage = new();
 
     public static string Get(Languages language, string key)
     {
-        var all = _byLanguage ??= Load(Path.Combine(ContentPaths.Texts, FileName));
+        var all = ByLanguage.Value ??= Load(Path.Combine(ContentPaths.Texts, FileName));
         if (all.TryGetValue(language.ToString(), out var texts) && texts.TryGetValue(key, out var text) && text.Length > 0) return text;
         if (all.TryGetValue(nameof(Languages.EN), out var en) && en.TryGetValue(key, out var enText) && enText.Length > 0) return enText;
         return English.TryGetValue(key, out var builtIn) ? builtIn : key;

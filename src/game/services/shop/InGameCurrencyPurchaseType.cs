@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>The shop's twelve packs; their names go to analytics as written.</summary>
 public enum InGameCurrencyPurchaseType

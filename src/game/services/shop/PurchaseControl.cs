@@ -1,6 +1,8 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The shop's packs and what buying one does. Every pack is paid in diamonds; the pack sizes are worked out once
@@ -9,9 +11,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class PurchaseControl : Component
 {
-    static PurchaseControl() => ClassState.OnReset(static () => Instance = null);
+    static readonly PerEngine<PurchaseControl?> InstanceValue = new();
 
-    public static PurchaseControl? Instance { get; private set; }
+    public static PurchaseControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     /// <summary>The currency every pack is paid in.</summary>
     public static Resources InGameCurrency => Resources.Diamond;

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The desktop's review prompt: "Enjoying Tallowfen?", five stars and "Not now". It holds the hero while up and

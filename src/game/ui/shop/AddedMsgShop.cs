@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The "+ amount" that rises over the shop when a pack is bought, with the resource's icon; it removes itself.</summary>
 public sealed class AddedMsgShop : Component

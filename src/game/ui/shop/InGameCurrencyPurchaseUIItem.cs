@@ -1,7 +1,8 @@
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One pack of the shop: its header, the amount, the diamond price, and its own button that buys it.</summary>
 public sealed class InGameCurrencyPurchaseUIItem : Component

@@ -1,8 +1,10 @@
 using System.Collections;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The shop: resources for diamonds in a scrolling list of four sections (manna, green, blue and yellow bottles) of

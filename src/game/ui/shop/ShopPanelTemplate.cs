@@ -1,9 +1,11 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The shop window, nearly the whole screen: under the header the row of what the hero owns, then a scrolling

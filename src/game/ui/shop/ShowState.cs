@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>Whether the shop is open.</summary>
 public enum ShowState

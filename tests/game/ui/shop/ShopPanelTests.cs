@@ -1,5 +1,6 @@
-using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
@@ -7,7 +8,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.Ui.Shop;
 
 /// <summary>The shop in the real game scene: opened where the player opens it, bought from, scrolled and closed.</summary>
-[Collection("Scene")]
 public sealed class ShopPanelTests
 {
     static UIControl Hub => UIControl.Instance!;

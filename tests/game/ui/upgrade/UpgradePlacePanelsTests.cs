@@ -1,4 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.Ui.Shop;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
@@ -8,7 +10,6 @@ using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
 namespace Tallowfen.Tests.Game.Ui.Upgrade;
 
 /// <summary>The upgrade panel's views of the location's places, opened from their markers' calls in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class UpgradePlacePanelsTests
 {
     static void Open(PlayScene scene, Action<UIControl> open)
