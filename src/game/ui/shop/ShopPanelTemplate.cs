@@ -93,8 +93,9 @@ public static class ShopPanelTemplate
         float iconSize = 84f + 14f * index;
         UiWidgets.Icon(inside, "Icon", 0f, 0.5f, iconSize, new Vector2(70f, 0f), UiSprites.Resource(resource));
         var item = card.SceneObject.AddComponent<InGameCurrencyPurchaseUIItem>();
-        item._headerT = UiWidgets.Text(inside, "Header", 0.27f, 0.56f, 0.64f, 0.92f, 28f, UiPalette.InkSoft, TextAlignment.MiddleLeft);
-        item._amountT = UiWidgets.Text(inside, "Amount", 0.27f, 0.08f, 0.64f, 0.6f, 54f, UiPalette.Ink, TextAlignment.MiddleLeft);
+        item._headerT = UiWidgets.Text(inside, "Header", 0.26f, 0.56f, 0.62f, 0.92f, 28f, UiPalette.InkSoft, TextAlignment.MiddleLeft);
+        item._headerT.Wrap = false; // a long name shrinks on its one line rather than crowding the amount
+        item._amountT = UiWidgets.Text(inside, "Amount", 0.26f, 0.08f, 0.62f, 0.6f, 54f, UiPalette.Ink, TextAlignment.MiddleLeft);
 
         var seal = UiKit.At(inside, "Price", 1f, 0.5f, new Vector2(176f, 112f), new Vector2(-104f, 0f));
         UiWidgets.Frame(seal, UiSprites.ButtonGreen, Color.White, border: 24f);
