@@ -84,6 +84,9 @@ public sealed class WindowUpgradeTest
             Assert.NotNull(saved);
             Assert.Equal(start.upgradeDataLevel[(int)Bought] + 1, saved.upgradeDataLevel[(int)Bought]);
             Assert.True(saved.resCount[(int)Resources.Star] < Manna, "The level was not paid for.");
+            // The panel's opening is in the game's own event log.
+            var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+            Assert.Contains(events, e => e.Contains("\"event\":\"OpenUpgradePanel\"", StringComparison.Ordinal));
         }
         finally
         {
