@@ -15,13 +15,9 @@ public sealed class AdsManager : Component
 
     public enum RewardPlace { RewardResourceOffer = 0, CollectResourceOnHeroKilled = 1, DiamondForReward = 2, CrystalMine = 3 }
     /// <summary>The one manager; absent (null) until its object is created.</summary>
-    static readonly PerEngine<AdsManager> InstanceValue = new();
+    static readonly SingleInstance<AdsManager> Single = new("AdsManager duplicate");
 
-    public static AdsManager Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static AdsManager Instance => Single.Current!;
 
     /// <summary>Set on the scene object: a build with test advertisements says so at start.</summary>
     internal bool _isTest;
@@ -41,13 +37,7 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("AdsManager duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
     protected override void Start()
@@ -84,7 +74,7 @@ public sealed class AdsManager : Component
     // The interstitial's timing rule and loading panel come with the advertising; until then none plays.
     public void ShowInterstitial(InterstitialPlace place, Action? onInterstitialClozed)
     {
-        Log.Info("ShowInterstitial " + place + ": no interstitial rule yet, none shown");
+        NotBuiltYet.Call("ShowInterstitial " + place, "the interstitial rule");
     }
 
     /// <summary>A rewarded advertisement: exactly one of the two call-backs answers, unless the player closes it early.</summary>

@@ -9,36 +9,27 @@ namespace Tallowfen.Game.Services;
 /// </summary>
 public sealed class AnalyticManager : Component
 {
-    static readonly PerEngine<AnalyticManager?> InstanceValue = new();
+    static readonly SingleInstance<AnalyticManager> Single = new("AnalyticManager duplicate");
 
-    public static AnalyticManager? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static AnalyticManager? Instance => Single.Current;
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("AnalyticManager duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
+    readonly BusListeners _bus = new();
     readonly Action _onGameZoneOpened;
 
     public AnalyticManager() => _onGameZoneOpened = RecordGameZoneOpened;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.GAME_ZONE_OPENED, _onGameZoneOpened);
+    protected override void OnEnable() => _bus.On(MyEventsNames.GAME_ZONE_OPENED, _onGameZoneOpened);
 
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.GAME_ZONE_OPENED, _onGameZoneOpened);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     static FirebaseAnalyticsControl? _firebaseAnalyticsControl =>

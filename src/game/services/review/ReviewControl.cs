@@ -11,13 +11,9 @@ namespace Tallowfen.Game.Services;
 /// </summary>
 public sealed class ReviewControl : Component
 {
-    static readonly PerEngine<ReviewControl?> InstanceValue = new();
+    static readonly SingleInstance<ReviewControl> Single = new("ReviewControl duplicate");
 
-    public static ReviewControl? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static ReviewControl? Instance => Single.Current;
 
     /// <summary>Seconds from one shown prompt to the next request.</summary>
     public float _reviewInterval = 86400f;
@@ -37,20 +33,14 @@ public sealed class ReviewControl : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("ReviewControl duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
     protected override void Start() => CreateClient();
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     // Switched off for the run (the desktop's --no-review), there is no client and nothing is ever asked.

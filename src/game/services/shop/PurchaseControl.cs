@@ -11,13 +11,9 @@ namespace Tallowfen.Game.Services;
 /// </summary>
 public sealed class PurchaseControl : Component
 {
-    static readonly PerEngine<PurchaseControl?> InstanceValue = new();
+    static readonly SingleInstance<PurchaseControl> Single = new("PurchaseControl duplicate");
 
-    public static PurchaseControl? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static PurchaseControl? Instance => Single.Current;
 
     /// <summary>The currency every pack is paid in.</summary>
     public static Resources InGameCurrency => Resources.Diamond;
@@ -49,19 +45,13 @@ public sealed class PurchaseControl : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("PurchaseControl duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         ComputePackSizes();
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     /// <summary>Every pack's size, in single precision; manna per zone from the reward table.</summary>

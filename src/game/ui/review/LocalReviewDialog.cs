@@ -26,6 +26,7 @@ public sealed class LocalReviewDialog : Component, IBackKeyTaker
     public Transform? _notNowTransform;
 
     Action? _onClosed;
+    ControlHold? _hold;
     bool _shown, _thanking;
     int _focus = NotNowFocus;
     int _chosen;
@@ -57,7 +58,7 @@ public sealed class LocalReviewDialog : Component, IBackKeyTaker
         _titleText?.Text = ReviewPromptTexts.Get(ReviewPromptTexts.Title);
         _questionText?.Text = ReviewPromptTexts.Get(ReviewPromptTexts.Question);
         _notNowText?.Text = ReviewPromptTexts.Get(ReviewPromptTexts.NotNow);
-        GameLocationControl.Instance?.SetControlNotHero();
+        _hold = ControlHold.Take();
         ShowFocus();
     }
 
@@ -121,7 +122,7 @@ public sealed class LocalReviewDialog : Component, IBackKeyTaker
     void Answer()
     {
         _shown = false;
-        GameLocationControl.Instance?.SetControlHero();
+        _hold?.GiveBack();
         var onClosed = _onClosed;
         _onClosed = null;
         onClosed?.Invoke();

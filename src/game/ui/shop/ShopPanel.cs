@@ -13,6 +13,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class ShopPanel : ModalPanel
 {
+    readonly BusListeners _bus = new();
+
     const int ShopHeaderTextInd = 54;
 
     public InGameCurrencyPurchaseUIItem[] _mannaUiItemList = [];
@@ -43,13 +45,13 @@ public sealed class ShopPanel : ModalPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.StartListeningResourceCount(_onResourceCount);
+        _bus.OnResourceCount(_onResourceCount);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.StopListeningResourceCount(_onResourceCount);
+        _bus.ReleaseAll();
     }
 
     public bool IsActiveShop() => _showState != ShowState.hide;

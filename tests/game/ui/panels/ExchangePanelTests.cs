@@ -1,10 +1,10 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Shop;
+using Tallowfen.Tests.Game.UI.Shop;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>The bottle exchange opened from its place in the real game scene, traded on and closed with the back key.</summary>
 public sealed class ExchangePanelTests

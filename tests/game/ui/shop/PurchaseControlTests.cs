@@ -1,6 +1,6 @@
 using Tallowfen.Game.Services;
 
-namespace Tallowfen.Tests.Game.Ui.Shop;
+namespace Tallowfen.Tests.Game.UI.Shop;
 
 public sealed class PurchaseControlTests
 {

@@ -2,10 +2,10 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Shop;
+namespace Tallowfen.Tests.Game.UI.Shop;
 
 /// <summary>The shop in the real game scene: opened where the player opens it, bought from, scrolled and closed.</summary>
 public sealed class ShopPanelTests

@@ -2,7 +2,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Shop;
+namespace Tallowfen.Tests.Game.UI.Shop;
 
 /// <summary>What a panel that sends the player to the shop leaves: the shop open, scrolled to a section.</summary>
 internal static class ShopProbe

@@ -1,12 +1,12 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Game.UI;
-using Tallowfen.Tests.Game.Ui.Shop;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
+using Tallowfen.Tests.Game.UI.Shop;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
+using static Tallowfen.Tests.Game.UI.Upgrade.UpgradeProbe;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>The hero's upgrade panel opened from the hero-upgrade button in the real game scene: buying, refusing, closing.</summary>
 public sealed class UpgradePanelTests

@@ -1,13 +1,13 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
-using Tallowfen.Tests.Game.Ui.Shop;
+using Tallowfen.Tests.Game.UI.Shop;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
+using static Tallowfen.Tests.Game.UI.Upgrade.UpgradeProbe;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>The upgrade panel's views of the location's places, opened from their markers' calls in the real game scene.</summary>
 public sealed class UpgradePlacePanelsTests

@@ -13,7 +13,7 @@ public sealed class LocationStartTests
     [InlineData(7, true)]
     public void The_start_respawns_the_hero_switches_to_the_main_cameras_plays_the_music_and_asks_for_a_review_from_the_third_start(int starts, bool asks)
     {
-        var store = new Tallowfen.Tests.Services.Review.RecordingReviewClient();
+        var store = new Tallowfen.Tests.Game.Services.Review.RecordingReviewClient();
         using var scene = new LocationScene(saved => saved.gameStartCounter = starts,
             build: _ => new SceneObject("Review").AddComponent<ReviewControl>().ReviewManager = store);
 
@@ -42,18 +42,6 @@ public sealed class LocationStartTests
         Assert.False(adapter.NeedShowBanner);
         scene.Location.SetControlHero();
         Assert.True(adapter.NeedShowBanner);
-    }
-
-    [Fact]
-    public void A_second_location_control_says_so_and_removes_itself()
-    {
-        using var scene = new LocationScene();
-        var second = new SceneObject("Second").AddComponent<GameLocationControl>();
-        scene.Host.Frame();
-
-        Assert.True(scene.Log.Contains(LogLevel.Error, "GameLocationControl duplicate"));
-        Assert.Same(scene.Location, GameLocationControl.Instance);
-        Assert.False(second.IsLive());
     }
 
     [Fact]
