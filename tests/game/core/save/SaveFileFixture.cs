@@ -29,14 +29,9 @@ static class SaveFileFixture
     public static string ProgressedSave => Path.Combine(Fixtures.Value, "ProgressedSave.data");
 
     static readonly Lazy<string> Fixtures = new(() =>
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "core", "save", "fixtures");
-            if (Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("tests/core/save/fixtures not found above " + AppContext.BaseDirectory);
-    });
+        Checkout.Root is { } root && Directory.Exists(Path.Combine(root, "tests", "game", "core", "save", "fixtures"))
+            ? Path.Combine(root, "tests", "game", "core", "save", "fixtures")
+            : throw new DirectoryNotFoundException("tests/game/core/save/fixtures not found above " + AppContext.BaseDirectory));
 
     /// <summary>The file's keys in the order the game writes them.</summary>
     public static readonly string[] KeyOrder =

@@ -10,14 +10,9 @@ namespace Tallowfen.Tests.Game.Core.Tools;
 public sealed class LibreOfficeExportTests
 {
     internal static readonly Lazy<string> Fixtures = new(() =>
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "tests", "core", "tools", "fixtures", "libreoffice");
-            if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx")) && Directory.Exists(candidate)) return candidate;
-        }
-        throw new DirectoryNotFoundException("tests/core/tools/fixtures/libreoffice not found above " + AppContext.BaseDirectory);
-    });
+        Checkout.Root is { } root && Directory.Exists(Path.Combine(root, "tests", "game", "core", "tools", "fixtures", "libreoffice"))
+            ? Path.Combine(root, "tests", "game", "core", "tools", "fixtures", "libreoffice")
+            : throw new DirectoryNotFoundException("tests/game/core/tools/fixtures/libreoffice not found above " + AppContext.BaseDirectory));
 
     static List<UpgradeDataItem> Import(string path)
     {
