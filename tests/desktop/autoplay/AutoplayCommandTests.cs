@@ -43,7 +43,7 @@ public sealed class AutoplayCommandTests : IDisposable
         var (code, output) = Autoplay("--until-zone", "1", "--restart-at", "25", "--seed", "4");
 
         Assert.True(code == 0, output);
-        Assert.Contains("restarts:   1", Summary);
+        Assert.True(Summary.Contains("restarts:   1", StringComparison.Ordinal), Summary); // the whole report when it fails
         Assert.Matches(@"restart 1: nothing lost", Summary);
         Assert.Contains("invariants: clean", Summary);
         Assert.Contains("goal:       zone 1 (seed 4) - reached", Summary);
