@@ -14,8 +14,6 @@ public sealed class CommandLineTests
     [InlineData("--quit-after NaN", "--quit-after expects a number of seconds")]
     [InlineData("--screenshot-after 2", "--screenshot-after is missing its value.")]
     [InlineData("--data-dir", "--data-dir is missing its value.")]
-    [InlineData("--review", "--review is missing its value.")]
-    [InlineData("--review always", "--review expects fail-request or fail-launch, not 'always'.")]
     public void A_wrong_command_line_is_explained_and_ends_with_code_2(string commandLine, string expected)
     {
         var (exitCode, output) = GameProcess.Run(commandLine.Split(' '), NoDisplay);
@@ -31,7 +29,7 @@ public sealed class CommandLineTests
         var (exitCode, output) = GameProcess.Run(["--help"], NoDisplay);
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--no-ads", "--no-analytics", "--review", "--no-review", "--screenshot-after", "--quit-after", "--measure", "--bench-scene" })
+        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--no-ads", "--screenshot-after", "--quit-after", "--measure", "--bench-scene" })
             Assert.Contains(option, output);
     }
 

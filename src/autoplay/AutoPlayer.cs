@@ -5,7 +5,7 @@ using Tallowfen.Game.World;
 using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// A simple, sensible player, acting only through the stick and the panels' buttons: gets up when he falls,
