@@ -24,13 +24,15 @@ dotnet build "$repo/src/desktop" -c Release -v q -nologo >/dev/null
 
 game=
 start_game() {
+    rm -f "$log" # each start writes its own log; the last one's lines must not answer for it
     dotnet run --no-build --project "$repo/src/desktop" -c Release -- --data-dir "$data" --seed 1 "$@" >>"$out/game.out" 2>&1 &
     game=$!
+    # The play scene is up once the player steers (the banner is asked for).
     for _ in $(seq 120); do
-        grep -q "LoadRemoteConfigDataData complete" "$log" 2>/dev/null && break
+        grep -q "ShowBannerView" "$log" 2>/dev/null && break
         sleep 0.5
     done
-    sleep 4
+    sleep 2
     win=$(xdotool search --name Tallowfen | head -1)
     xdotool windowfocus "$win" 2>/dev/null || true
 }
@@ -76,8 +78,12 @@ for lang in "${languages[@]}"; do
 
     # Second start: the shop.
     start_game
-    click 1232 45          # the manna counter's "+"
-    sleep 1
+    # The manna counter's "+"; pressed again if the shop did not open (the log names the section it scrolls to).
+    for _ in 1 2 3; do
+        click 1232 45
+        sleep 1
+        grep -q "state Manna" "$log" && break
+    done
     shot "shop-manna-$lang.png"
     click 640 300          # the middle manna pack
     sleep 0.35
