@@ -2,6 +2,7 @@ using System.Numerics;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Autoplay;
@@ -54,6 +55,8 @@ public sealed class AutoPlayer
         }
         _fallenSince = -1;
 
+        // The review prompt of a later start: he does not rate the game.
+        if (PanelHands.Press(ReviewControl.Instance?._dialogParent?.SceneObject, "NotNow")) return;
         if (hub._trainingFirstUpgradeGO != null) _shopper.AnswerFirstUpgradeHint(hub, now);
         // The quest hint points at the quest list's button and holds him until it is pressed.
         if (hub._trainingQuestGO != null) PanelHands.Press(hub.SceneObject, "QuestTop");

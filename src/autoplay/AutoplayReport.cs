@@ -49,6 +49,8 @@ public static class AutoplayReport
         s.AppendLine($"reached:    level {run.Record.Level}, zone {run.Record.Zone}");
         s.AppendLine($"player:     {run.Player.Purchases} upgrades bought, {run.Player.Trades} trades, {run.Player.Deaths} deaths, {run.Player.QuestsTaken} quests taken, {run.Player.QuestsCollected} rewards collected");
         s.AppendLine($"start-up:   {string.Join(", ", run.StartUpFrames)} frames in the opening scene (game time counts from the game scene's opening)");
+        s.AppendLine($"analytics:  " + (run.AnalyticsEvents.Count == 0 ? "no events"
+            : string.Join(", ", run.AnalyticsEvents.Select(e => $"{e.Key} {e.Value}"))));
         s.AppendLine($"restarts:   {run.Restarts}");
         foreach (var line in run.RestartReports) s.AppendLine("            " + line);
         s.AppendLine($"checks:     {checks.FramesChecked} frames, {checks.SavesChecked} saves read back, {checks.MemorySamples} memory samples, " +

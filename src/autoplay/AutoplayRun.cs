@@ -4,6 +4,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Autoplay;
@@ -63,6 +64,9 @@ public sealed class AutoplayRun
     public bool GoalReached { get; private set; }
     public string? Stopped { get; private set; }
 
+    /// <summary>How many of each analytics event the run wrote, by name.</summary>
+    public SortedDictionary<string, int> AnalyticsEvents { get; } = new(StringComparer.Ordinal);
+
     public void Run()
     {
         _wall.Start();
@@ -106,9 +110,33 @@ public sealed class AutoplayRun
             _host?.Dispose();
             _host = null;
             Log.SetSinks(new ConsoleLogSink());
+            CountAnalytics();
             try { Directory.Delete(_dataFolder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a leftover temp folder is harmless */ }
             _wall.Stop();
+        }
+    }
+
+    /// <summary>The events in the run's analytics log (and the one it started anew from, past a megabyte).</summary>
+    void CountAnalytics()
+    {
+        foreach (var name in new[] { LocalAnalyticsSink.PreviousFileName, LocalAnalyticsSink.FileName })
+        {
+            var path = Path.Combine(_dataFolder, name);
+            if (!File.Exists(path)) continue;
+            foreach (var line in File.ReadLines(path))
+            {
+                try
+                {
+                    using var json = System.Text.Json.JsonDocument.Parse(line);
+                    var eventName = json.RootElement.GetProperty("event").GetString() ?? "";
+                    AnalyticsEvents[eventName] = AnalyticsEvents.GetValueOrDefault(eventName) + 1;
+                }
+                catch (Exception e) when (e is System.Text.Json.JsonException or KeyNotFoundException or InvalidOperationException)
+                {
+                    Checks.Fail(GameSeconds, "an unreadable line in " + name + ": " + line);
+                }
+            }
         }
     }
 

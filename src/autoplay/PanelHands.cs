@@ -1,4 +1,5 @@
 using Tallowfen.Game.UI;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
@@ -47,10 +48,16 @@ public static class PanelHands
         if (hub._settingsPanel != null) yield return hub._settingsPanel;
         if (hub._statisticPanel != null) yield return hub._statisticPanel;
         if (hub._questPanelControl != null) yield return hub._questPanelControl;
+        // Last: drawn over the panels it opens from, so it is the one to close first.
+        if (hub._shopPanel != null) yield return hub._shopPanel;
     }
+
+    /// <summary>The review prompt is up; it holds the hero like a panel.</summary>
+    public static bool ReviewPromptShown() => ReviewControl.Instance?._dialogParent is { ChildCount: > 0 };
 
     public static bool AnyPanelShown(UIControl hub)
     {
+        if (ReviewPromptShown()) return true;
         foreach (var panel in Panels(hub))
             if (panel.isShow) return true;
         return false;

@@ -1,3 +1,5 @@
+using Tallowfen.Platform;
+
 namespace Tallowfen.Commands;
 
 /// <summary>How the player (or a test) asked the game to start.</summary>
@@ -9,6 +11,15 @@ public sealed class LaunchOptions
     public static readonly Option<bool> FullscreenOption = Option.Switch("--fullscreen", "start full screen (F11 toggles while playing)");
     public static readonly Option<bool> WindowedOption = Option.Switch("--windowed", "start in a window (the default)");
     public static readonly Option<bool> NoAdsOption = Option.Switch("--no-ads", "make advertisements unavailable");
+    public static readonly Option<bool> NoAnalyticsOption = Option.Switch("--no-analytics", "record no analytics events in this run");
+    public static readonly Option<StoreReviewMode> ReviewOption = new("--review", "fail-request|fail-launch",
+        "make the review prompt fail when it is asked for, or when it is shown", 1, w => w[0] switch
+        {
+            "fail-request" => (true, StoreReviewMode.FailRequest, ""),
+            "fail-launch" => (true, StoreReviewMode.FailLaunch, ""),
+            _ => (false, StoreReviewMode.Normal, "fail-request or fail-launch"),
+        });
+    public static readonly Option<bool> NoReviewOption = Option.Switch("--no-review", "never show the review prompt");
     public static readonly Option<(double seconds, string path)> ScreenshotAfterOption =
         Option.SecondsAndPath("--screenshot-after", "write a PNG screenshot to <path> after that many seconds");
     public static readonly Option<string> FirstBeamOption =
@@ -24,7 +35,7 @@ public sealed class LaunchOptions
     public static readonly IReadOnlyList<Option> Declared =
     [
         SharedOptions.DataDir, FullscreenOption, WindowedOption, SharedOptions.Size, SharedOptions.Seed, NoAdsOption,
-        ScreenshotAfterOption, FirstBeamOption, QuitAfterOption, MeasureOption, BenchSceneOption, ZoneOption,
+        NoAnalyticsOption, ReviewOption, NoReviewOption, ScreenshotAfterOption, FirstBeamOption, QuitAfterOption, MeasureOption, BenchSceneOption, ZoneOption,
     ];
 
     /// <summary>Data folder given with --data-dir; the XDG data home when absent.</summary>
@@ -39,6 +50,12 @@ public sealed class LaunchOptions
 
     /// <summary>Advertisements are unavailable for this run, so every failure path can be seen.</summary>
     public bool NoAds { get; set; }
+
+    /// <summary>Analytics never becomes ready: every event of the run is dropped.</summary>
+    public bool NoAnalytics { get; set; }
+
+    /// <summary>How the store's review prompt answers (--review; --no-review wins over it).</summary>
+    public StoreReviewMode Review { get; set; }
 
     /// <summary>Seconds after start at which one screenshot is written to <see cref="ScreenshotPath"/>.</summary>
     public double? ScreenshotAfter { get; set; }
@@ -77,6 +94,8 @@ public sealed class LaunchOptions
         options.Fullscreen = read.Last(FullscreenOption, WindowedOption) == FullscreenOption;
         if (read.TryGet(SharedOptions.Seed, out int seed)) options.Seed = seed;
         options.NoAds = read.Has(NoAdsOption);
+        options.NoAnalytics = read.Has(NoAnalyticsOption);
+        options.Review = read.Has(NoReviewOption) ? StoreReviewMode.Off : read.TryGet(ReviewOption, out var review) ? review : StoreReviewMode.Normal;
         if (read.TryGet(ScreenshotAfterOption, out var shot)) (options.ScreenshotAfter, options.ScreenshotPath) = (shot.seconds, shot.path);
         options.FirstBeamScreenshotPath = read.TryGet(FirstBeamOption, out var beam) ? beam : null;
         if (read.TryGet(QuitAfterOption, out double quit)) options.QuitAfter = quit;

@@ -29,6 +29,8 @@ public sealed class SubsystemLayeringTests
         [("Core.InitGameControl", "Services.FireBaseInit")] = "the start-up sequence waits for the online services",
         [("Core.InitGameControl", "Services.InitializationOptions")] = "the start-up sequence starts the online-services core",
         [("Core.InitGameControl", "Services.OnlineServicesCore")] = "the start-up sequence starts the online-services core",
+        [("Core.GameData", "Services.AnalyticManager")] = "the crystal mine reports its extraction started, skipped and collected",
+        [("Core.DiamondForRewardControl", "Services.AnalyticManager")] = "a paid diamonds-for-advertisement step is reported",
         [("Core.GameData", "World.CameraToGateEffect+CutSceneType")] = "the zone table names the cut-scene each zone opens with",
         [("Core.EventManager", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
         [("Core.EnemyKilledEvent", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",

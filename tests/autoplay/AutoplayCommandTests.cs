@@ -78,6 +78,24 @@ public sealed class AutoplayCommandTests : IDisposable
         Assert.Equal(run.StartUpFrames[0], run.StartUpFrames[1]);
     }
 
+    [Fact]
+    public void The_third_start_meets_the_review_prompt_which_he_answers_and_the_report_counts_the_runs_events()
+    {
+        // Two restarts: the third start asks for a review; a prompt left up would hold him and stop the run.
+        var (code, run) = Autoplay("report", "--until-level", "2", "--restart-at", "20", "--restart-at", "40", "--seed", "5");
+
+        Assert.True(code == 0, _output.ToString());
+        string summary = Report("report", "summary.txt");
+        Assert.Equal(2, run.Restarts);
+        Assert.Contains("goal:       level 2 (seed 5) - reached", summary);
+        Assert.Contains("invariants: clean", summary);
+        Assert.InRange(run.AnalyticsEvents.GetValueOrDefault("OpenUpgradePanel"), 1, int.MaxValue);
+        Assert.Equal(1, run.AnalyticsEvents.GetValueOrDefault("OpenZone_1"));
+        Assert.Equal(run.AnalyticsEvents.GetValueOrDefault("zoneOpened"), run.AnalyticsEvents.Where(e => e.Key.StartsWith("OpenZone_", StringComparison.Ordinal)).Sum(e => e.Value));
+        var line = summary.Split('\n').Single(l => l.StartsWith("analytics:", StringComparison.Ordinal));
+        Assert.Contains("OpenZone_1 1", line);
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_root, recursive: true); } catch (IOException) { /* a leftover temp folder is harmless */ }

@@ -57,6 +57,8 @@ public sealed class CommandSetTests
     [InlineData("game", "--data-dir --fullscreen", "Tallowfen", "--data-dir expects a path, not '--fullscreen'.")]
     [InlineData("game", "--screenshot-after 2", "Tallowfen", "--screenshot-after is missing its value.")]
     [InlineData("game", "--lang DE", "Tallowfen", "Unknown option '--lang'.")]
+    [InlineData("game", "--review", "Tallowfen", "--review is missing its value.")]
+    [InlineData("game", "--review always", "Tallowfen", "--review expects fail-request or fail-launch, not 'always'.")]
     [InlineData("game", "look Gate3 Gate4", "Tallowfen look", "Unexpected argument 'Gate4'.")]
     [InlineData("game", "look Gate3 --lang 3", "Tallowfen look", "--lang expects one of RU EN DE ES IT FR PT TR, not '3'.")]
     [InlineData("game", "look Gate3 --lang XX", "Tallowfen look", "--lang expects one of RU EN DE ES IT FR PT TR, not 'XX'.")]
@@ -89,6 +91,20 @@ public sealed class CommandSetTests
         Assert.True(read.NoAds);
         Assert.Equal(0, Run(Game, ""));
         Assert.Equal((1280, 720, null, null, false), (_play.Read!.Width, _play.Read.Height, _play.Read.Seed, _play.Read.DataDir, _play.Read.Fullscreen));
+        Assert.Equal((false, StoreReviewMode.Normal), (_play.Read.NoAnalytics, _play.Read.Review));
+    }
+
+    [Theory]
+    // command line, analytics off, how the review prompt answers
+    [InlineData("--no-analytics", true, StoreReviewMode.Normal)]
+    [InlineData("--review fail-request", false, StoreReviewMode.FailRequest)]
+    [InlineData("--review fail-launch --no-analytics", true, StoreReviewMode.FailLaunch)]
+    [InlineData("--no-review", false, StoreReviewMode.Off)]
+    [InlineData("--no-review --review fail-launch", false, StoreReviewMode.Off)] // never shown wins
+    public void The_services_switches_are_read_into_the_launch(string commandLine, bool noAnalytics, StoreReviewMode review)
+    {
+        Assert.Equal(0, Run(Game, commandLine));
+        Assert.Equal((noAnalytics, review), (_play.Read!.NoAnalytics, _play.Read.Review));
     }
 
     [Theory]

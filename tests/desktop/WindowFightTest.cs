@@ -33,7 +33,7 @@ public sealed class WindowFightTest
         var beamShot = Path.Combine(root, "first-beam.png");
         try
         {
-            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "11", "--no-ads",
+            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "11", "--no-ads", "--no-review",
                 "--screenshot-at-first-beam", beamShot, "--quit-after", "120"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);

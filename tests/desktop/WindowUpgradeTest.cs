@@ -41,7 +41,7 @@ public sealed class WindowUpgradeTest
             Prepare(start);
             SaveFile.Write(save, start, GameSettings.Current.SaveFileKey);
 
-            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "5", "--no-ads", "--quit-after", "90"]);
+            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "5", "--no-ads", "--no-review", "--quit-after", "90"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);
             XDoTool.Run("windowfocus", "--sync", window);
@@ -84,6 +84,9 @@ public sealed class WindowUpgradeTest
             Assert.NotNull(saved);
             Assert.Equal(start.upgradeDataLevel[(int)Bought] + 1, saved.upgradeDataLevel[(int)Bought]);
             Assert.True(saved.resCount[(int)Resources.Star] < Manna, "The level was not paid for.");
+            // The panel's opening is in the game's own event log.
+            var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+            Assert.Contains(events, e => e.Contains("\"event\":\"OpenUpgradePanel\"", StringComparison.Ordinal));
         }
         finally
         {

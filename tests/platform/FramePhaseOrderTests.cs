@@ -45,7 +45,7 @@ public sealed class FramePhaseOrderTests
     {
         Assert.Equal(
         [
-            FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.Update, FramePhase.Physics, FramePhase.Navigation,
+            FramePhase.MainThread, FramePhase.Starts, FramePhase.Pointer, FramePhase.BackKey, FramePhase.Update, FramePhase.Physics, FramePhase.Navigation,
             FramePhase.Routines, FramePhase.SceneLoads, FramePhase.Tweens, FramePhase.LateUpdate, FramePhase.InterfaceLayout, FramePhase.Render,
             FramePhase.EndOfFrame, FramePhase.Destroy, FramePhase.Preferences,
         ], Engine.Phases.ToArray());

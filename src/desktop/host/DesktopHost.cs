@@ -42,6 +42,8 @@ public static class DesktopHost
         var engine = Engine.Create(services, options.Seed ?? Environment.TickCount);
         Preferences.Open(dataPath);
         App.AdsDisabled = options.NoAds;
+        App.AnalyticsDisabled = options.NoAnalytics;
+        App.ReviewMode = options.Review;
         Log.Info($"Tallowfen {services.Version} starting; data in {dataPath}");
 
         var audio = AudioDevice.Open();

@@ -7,7 +7,7 @@ namespace Tallowfen.Desktop.Input;
 /// <summary>
 /// Turns the window's keyboard, mouse and gamepad into the engine's input of one frame:
 /// the mouse is the finger, WASD and the arrows are the axes, a gamepad's left stick adds to them,
-/// Escape is the back key.
+/// Escape and the pad's B are the back key; Enter, Space and the pad's A confirm an overlay's or dialog's default button.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -37,6 +37,8 @@ public sealed class DesktopInput
             stick = ApplyDeadZone(stick);
             horizontal += stick.X;
             vertical += stick.Y;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceDown)) input.ConfirmPressed = true;
+            if (Raylib.IsGamepadButtonPressed(Gamepad, GamepadButton.RightFaceRight)) input.BackPressed = true;
         }
 
         input.Horizontal = Math.Clamp(horizontal, -1f, 1f);
@@ -62,6 +64,7 @@ public sealed class DesktopInput
             switch (key)
             {
                 case KeyboardKey.Escape: input.BackPressed = true; break;
+                case KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space: input.ConfirmPressed = true; break;
                 case KeyboardKey.F11: FullscreenRequested = true; break;
                 case KeyboardKey.F12: ScreenshotRequested = true; break;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.World;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
@@ -67,6 +68,9 @@ public static class UiTemplates
             static hub => QuestGallery.ShowReached(hub, QuestType.Key1_4)),
         new(GuiQuestControlTemplate.Name + "Open", GuiQuestControlTemplate.Template, static hub => QuestGallery.ShowListOpen(hub),
             QuestGallery.ListSlideSeconds),
+        new(ShopPanelTemplate.Name, ShopPanelTemplate.Template, static hub => hub.ShowShopOnResources(Resources.Star)),
+        new(AddedMsgShopTemplate.Name, AddedMsgShopTemplate.Template, static hub => hub.OnCompleteBuyGameRosource(Resources.Star, 330)),
+        new(LocalReviewDialogTemplate.Name, LocalReviewDialogTemplate.Template, static _ => ReviewControl.Instance?.ShowReviewWindow()),
         new(TextSampleTemplate.Name, TextSampleTemplate.Template),
     ];
 

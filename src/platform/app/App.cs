@@ -5,6 +5,8 @@ public static class App
 {
     static readonly PerEngine<int> TargetFrameRateValue = new(static () => -1);
     static readonly PerEngine<bool> AdsDisabledValue = new();
+    static readonly PerEngine<bool> AnalyticsDisabledValue = new();
+    static readonly PerEngine<StoreReviewMode> ReviewModeValue = new();
 
     /// <summary>The current engine's services, installed by its host.</summary>
     public static IPlatformServices Services =>
@@ -37,6 +39,20 @@ public static class App
     {
         get => AdsDisabledValue.Value;
         set => AdsDisabledValue.Value = value;
+    }
+
+    /// <summary>The player started the game with analytics switched off (the desktop's --no-analytics): the service never becomes ready.</summary>
+    public static bool AnalyticsDisabled
+    {
+        get => AnalyticsDisabledValue.Value;
+        set => AnalyticsDisabledValue.Value = value;
+    }
+
+    /// <summary>How the store's review prompt answers in this run.</summary>
+    public static StoreReviewMode ReviewMode
+    {
+        get => ReviewModeValue.Value;
+        set => ReviewModeValue.Value = value;
     }
 
     /// <summary>Opens http and https addresses only; anything else is refused and logged.</summary>

@@ -4,7 +4,7 @@ namespace Tallowfen.Platform;
 
 /// <summary>
 /// What the player does this frame, written by the host before the frame runs: the two movement axes,
-/// the back key and one pointer (the mouse on the desktop, the finger on a phone) with the mouse wheel.
+/// the back and confirm keys and one pointer (the mouse on the desktop, the finger on a phone) with the mouse wheel.
 /// Pointer positions are screen pixels with y growing downwards.
 /// </summary>
 public sealed class InputState
@@ -12,8 +12,11 @@ public sealed class InputState
     public float Horizontal { get; set; }
     public float Vertical { get; set; }
 
-    /// <summary>The device's back key went down this frame.</summary>
+    /// <summary>The device's back key went down this frame (cleared once a <see cref="BackKeyClaim"/> taker spent it).</summary>
     public bool BackPressed { get; set; }
+
+    /// <summary>Enter, Space or a gamepad's A went down this frame: an overlay's or dialog's default button.</summary>
+    public bool ConfirmPressed { get; set; }
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
@@ -28,6 +31,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         BackPressed = false;
+        ConfirmPressed = false;
         PointerPressed = false;
         PointerReleased = false;
         PointerScroll = 0f;

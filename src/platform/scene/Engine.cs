@@ -25,6 +25,8 @@ public sealed class Engine
     public SceneManager Scenes { get; } = new();
     public InputState Input { get; } = new();
     public MainThreadQueue MainThread { get; } = new();
+    /// <summary>Who gets the back key of a frame; see <see cref="BackKeyClaim"/>.</summary>
+    public BackKeyClaim BackKeys { get; } = new();
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>Called between the late updates and the end of the frame: the window draws here.</summary>
@@ -93,6 +95,7 @@ public sealed class Engine
             case FramePhase.MainThread: MainThread.Drain(); break;
             case FramePhase.Starts: Lifecycle.RunStarts(); break;
             case FramePhase.Pointer: UI.PointerRouter.RouteFrame(Input); break;
+            case FramePhase.BackKey: BackKeys.ClaimFrame(Input); break;
             case FramePhase.Update: Lifecycle.RunUpdates(); break;
             case FramePhase.Physics: Physics.PhysicsWorld.Step(GameTime.Delta); break;
             case FramePhase.Navigation: Navigation.NavigationWorld.Step(GameTime.Delta); break;

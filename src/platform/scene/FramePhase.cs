@@ -9,6 +9,8 @@ public enum FramePhase
     Starts,
     /// <summary>The pointer goes to the topmost interface element, or to the joystick.</summary>
     Pointer,
+    /// <summary>The back and confirm keys go to the topmost taker (an overlay, a dialog, then the panels).</summary>
+    BackKey,
     Update,
     /// <summary>Moving bodies, then trigger enter and leave from this frame's overlaps.</summary>
     Physics,

@@ -21,7 +21,9 @@ public sealed class SingleManagersTests
         new Manager("GameLocationControl duplicate", o => o.AddComponent<GameLocationControl>(), () => GameLocationControl.Instance),
         new Manager("AdsManager duplicate", o => o.AddComponent<AdsManager>(), () => AdsManager.Instance),
         new Manager("AnalyticManager duplicate", o => o.AddComponent<AnalyticManager>(), () => AnalyticManager.Instance),
-        new Manager("FireBaseInit  duplicate", o => o.AddComponent<FireBaseInit>(), () => FireBaseInit.Instance));
+        new Manager("FireBaseInit  duplicate", o => o.AddComponent<FireBaseInit>(), () => FireBaseInit.Instance),
+        new Manager("PurchaseControl duplicate", o => o.AddComponent<PurchaseControl>(), () => PurchaseControl.Instance),
+        new Manager("ReviewControl duplicate", o => o.AddComponent<ReviewControl>(), () => ReviewControl.Instance));
 
     [Theory]
     [MemberData(nameof(Managers))]

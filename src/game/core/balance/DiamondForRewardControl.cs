@@ -1,3 +1,4 @@
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Game.Core;
@@ -41,7 +42,7 @@ public sealed class DiamondForRewardControl : Component
         {
             if (item.Count != data.diamondForReawardCount) continue;
             onComplete?.Invoke(item.Amount);
-            // Analytics: AnalyticManager.RecordGotDiamondForReward(item.Index, data.diamondForRewardRound) goes here.
+            AnalyticManager.Instance?.RecordGotDiamondForReward(item.Index, data.diamondForRewardRound);
             break;
         }
         if (data.diamondForReawardCount == _maxDimondForRewardCount)

@@ -1,3 +1,4 @@
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Game.Core;
@@ -18,14 +19,14 @@ public sealed partial class GameData
     {
         SavedData.isExtractСrystalMine = true;
         SavedData.startTimeExtractCrystalMine = MyTime.TimeNowLong;
-        // Analytics: AnalyticManager.MineExtract() goes here.
+        AnalyticManager.Instance?.MineExtract();
     }
 
     /// <summary>After a rewarded advertisement: move the start back by a whole extraction, so it is done now.</summary>
     public void OnCompleteSkipExtractDiamond()
     {
         SavedData.startTimeExtractCrystalMine = MyTime.TimeStartPlusSec(SavedData.startTimeExtractCrystalMine, -secondsToExtractDiamonMine);
-        // Analytics: AnalyticManager.MineSkiped() goes here.
+        AnalyticManager.Instance?.MineSkiped();
     }
 
     public bool IsCompleteExtractDiamondMine()
@@ -40,7 +41,7 @@ public sealed partial class GameData
     public void OnCollectExctractDiamondMine()
     {
         SavedData.isExtractСrystalMine = false;
-        // Analytics: AnalyticManager.MineCollected() goes here.
+        AnalyticManager.Instance?.MineCollected();
     }
 
     public string DiamondMineTimeLeft()

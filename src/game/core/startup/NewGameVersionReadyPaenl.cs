@@ -5,7 +5,7 @@ using Tallowfen.Platform.UI;
 namespace Tallowfen.Game.Core;
 
 /// <summary>Tells the player that a newer version is out; the back key closes it like its close button.</summary>
-public sealed class NewGameVersionReadyPaenl : Component
+public sealed class NewGameVersionReadyPaenl : Component, IBackKeyTaker
 {
     UIPanelAnimControl? _animControl;
     bool _isShow;
@@ -17,7 +17,15 @@ public sealed class NewGameVersionReadyPaenl : Component
 
     public bool IsShow => _isShow;
 
-    protected override void Awake() => _animControl = GetComponent<UIPanelAnimControl>();
+    protected override void Awake()
+    {
+        _animControl = GetComponent<UIPanelAnimControl>();
+        BackKeyClaim.Add(this);
+    }
+
+    BackKeyLayer IBackKeyTaker.BackKeyLayer => BackKeyLayer.Panel;
+    bool IBackKeyTaker.TakesBackKey => _isShow;
+    void IBackKeyTaker.OnBackKey() => PressedCloze();
 
     public void Show(Action? onPressedUpdate, Action? onPressedCloze)
     {
@@ -37,10 +45,5 @@ public sealed class NewGameVersionReadyPaenl : Component
         if (!_isShow || _animControl == null || !_animControl.TryHide()) return;
         _isShow = false;
         _onPressedCloze?.Invoke();
-    }
-
-    protected override void Update()
-    {
-        if (_isShow && Input.BackPressed) PressedCloze();
     }
 }

@@ -18,6 +18,15 @@ public sealed class AnalyticManager : Component
         if (!Single.Claim(this)) return;
     }
 
+    readonly BusListeners _bus = new();
+    readonly Action _onGameZoneOpened;
+
+    public AnalyticManager() => _onGameZoneOpened = RecordGameZoneOpened;
+
+    protected override void OnEnable() => _bus.On(MyEventsNames.GAME_ZONE_OPENED, _onGameZoneOpened);
+
+    protected override void OnDisable() => _bus.ReleaseAll();
+
     protected override void OnDestroy()
     {
         Single.Release(this);
@@ -36,4 +45,24 @@ public sealed class AnalyticManager : Component
         Log.Info("OpenUpgradePanel");
         _firebaseAnalyticsControl?.OpenUpgradePanel(_zoneIndex, _gameStartCounter);
     }
+
+    /// <summary>The crystal mine started extracting.</summary>
+    public void MineExtract() => _firebaseAnalyticsControl?.MineExtract(_zoneIndex, _gameStartCounter);
+
+    /// <summary>The mine's diamonds were collected.</summary>
+    public void MineCollected() => _firebaseAnalyticsControl?.MineCollected(_zoneIndex, _gameStartCounter);
+
+    /// <summary>The mine's wait was skipped by an advertisement.</summary>
+    public void MineSkiped() => _firebaseAnalyticsControl?.MineSkiped(_zoneIndex, _gameStartCounter);
+
+    /// <summary>A diamonds-for-advertisement step was paid: its index and the round counted from 0.</summary>
+    public void RecordGotDiamondForReward(int step, int round) =>
+        _firebaseAnalyticsControl?.RecordGotDiamondForReward(_zoneIndex, _gameStartCounter, step, round);
+
+    /// <summary>A shop pack was bought with diamonds.</summary>
+    public void RecordPurchaseIngameCurrency(InGameCurrencyPurchaseType inGameCurrencyPurchaseType) =>
+        _firebaseAnalyticsControl?.RecordPurchaseIngameCurrency(_zoneIndex, _gameStartCounter, inGameCurrencyPurchaseType.ToString());
+
+    // The zone's index is the highest open zone after the opening.
+    void RecordGameZoneOpened() => _firebaseAnalyticsControl?.RecordZoneOpened(_zoneIndex, _gameStartCounter);
 }

@@ -9,4 +9,7 @@ public enum DependencyStatus
     UnavailablePermission,
 
     UnavailableOther,
+
+    /// <summary>The player started the game with the service switched off.</summary>
+    UnavailableDisabled,
 }

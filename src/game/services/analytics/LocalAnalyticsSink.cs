@@ -6,10 +6,14 @@ namespace Tallowfen.Game.Services;
 /// <summary>
 /// The analytics service of the desktop: every event becomes one JSON line in "analytics.jsonl" in the data
 /// folder, with the time, the services' environment, the event name and its parameters in the order sent.
+/// Nothing is sent anywhere. Past <see cref="MaxFileBytes"/> the file is moved aside (replacing the one moved
+/// aside before) and a new one begins, so the log never grows without end.
 /// </summary>
 public sealed class LocalAnalyticsSink
 {
     public const string FileName = "analytics.jsonl";
+    public const string PreviousFileName = "analytics-previous.jsonl";
+    public const long MaxFileBytes = 1024 * 1024;
 
     static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
     static readonly PerEngine<LocalAnalyticsSink?> DefaultInstanceValue = new();
@@ -17,6 +21,8 @@ public sealed class LocalAnalyticsSink
     LocalAnalyticsSink(string path) => FilePath = path;
 
     public string FilePath { get; }
+
+    public string PreviousFilePath => Path.Combine(Path.GetDirectoryName(FilePath) ?? string.Empty, PreviousFileName);
 
     /// <summary>The sink of this run's data folder.</summary>
     public static LocalAnalyticsSink DefaultInstance =>
@@ -29,10 +35,11 @@ public sealed class LocalAnalyticsSink
     public static Task CheckAndFixDependencies(Action<DependencyStatus> onDone)
     {
         string folder = App.DataPath;
+        bool disabled = App.AnalyticsDisabled;
         var mainThread = Engine.Current.MainThread;
         return Task.Run(() =>
         {
-            var status = Probe(folder);
+            var status = disabled ? DependencyStatus.UnavailableDisabled : Probe(folder);
             mainThread.Post(() => onDone(status));
         });
     }
@@ -76,8 +83,16 @@ public sealed class LocalAnalyticsSink
         }
         line.WriteByte((byte)'\n');
 
+        StartNewFileWhenFull(line.Length);
         using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
         line.Position = 0;
         line.CopyTo(file);
+    }
+
+    void StartNewFileWhenFull(long lineBytes)
+    {
+        var current = new FileInfo(FilePath);
+        if (!current.Exists || current.Length + lineBytes <= MaxFileBytes) return;
+        File.Move(FilePath, PreviousFilePath, overwrite: true);
     }
 }

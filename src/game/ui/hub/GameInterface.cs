@@ -1,4 +1,5 @@
 using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
@@ -6,14 +7,14 @@ namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The play interface on the game scene's canvas, in drawing order from the bottom: the world markers, the
-/// heads-up display, the modal panels, the flying icons and bursts, the message panels, the hints, the cut-scene
-/// overlay. Each part adds itself under its layer and wires itself into the hub.
+/// heads-up display, the modal panels, the shop (opened over some of them), the flying icons and bursts, the message panels, the hints, the cut-scene
+/// overlay, and over everything the questions the game asks (the review prompt). Each part adds itself under its layer and wires itself into the hub.
 /// </summary>
 public static class GameInterface
 {
     public sealed record Layers(
-        Canvas Canvas, UIControl Hub, Transform Markers, Transform Hud, Transform Panels, Transform Effects,
-        Transform Messages, Transform Hints, Transform CutScene);
+        Canvas Canvas, UIControl Hub, Transform Markers, Transform Hud, Transform Panels, Transform Shop, Transform Effects,
+        Transform Messages, Transform Hints, Transform CutScene, Transform Dialogs);
 
     /// <summary>Builds the hub and every layer on the canvas (the floating stick already lies beneath).</summary>
     public static Layers Build(Canvas canvas)
@@ -22,14 +23,18 @@ public static class GameInterface
         root.AddComponent<GizmoControler>();
         var hub = root.AddComponent<UIControl>();
         root.AddComponent<UiEffectControl>();
+        root.AddComponent<PurchaseControl>();
 
         var layers = new Layers(canvas, hub,
-            Layer(root, "Markers"), Layer(root, "Hud"), Layer(root, "Panels"), Layer(root, "Effects"),
-            Layer(root, "Messages"), Layer(root, "Hints"), Layer(root, "CutScene"));
+            Layer(root, "Markers"), Layer(root, "Hud"), Layer(root, "Panels"), Layer(root, "Shop"), Layer(root, "Effects"),
+            Layer(root, "Messages"), Layer(root, "Hints"), Layer(root, "CutScene"), Layer(root, "Dialogs"));
+        root.AddComponent<ReviewControl>()._dialogParent = layers.Dialogs;
         for (int r = 0; r < hub._resourcesSpriteList.Length; r++) hub._resourcesSpriteList[r] = UiSprites.Resource((Resources)r);
         hub._noReawdAdPanelCont = layers.Messages;
         hub._trainingCont = layers.Hints;
         hub._cutSceneUiCont = layers.CutScene;
+        // The "added" message of a purchase over the shop and over its burst.
+        hub._addedMsgCont = layers.Messages;
 
         // Heads-up display, the interface's effects, the message panel and the two hints. The damage flash lies
         // over the world but under the display, so its numbers stay readable while it flares.
@@ -59,6 +64,7 @@ public static class GameInterface
         // The quest list at the left under the level badge; the quest panel with the other panels.
         GuiQuestControlTemplate.Template.Instantiate(layers.Hud);
         hub._questPanelControl = QuestPanelControlTemplate.Template.Instantiate<QuestPanelControl>(layers.Panels);
+        hub._shopPanel = ShopPanelTemplate.Template.Instantiate<ShopPanel>(layers.Shop);
         return layers;
     }
 

@@ -31,6 +31,9 @@ public sealed class UIControl : Component
     public SettingsPanel? _settingsPanel;
     public StatisticPanel? _statisticPanel;
     public QuestPanelControl? _questPanelControl;
+    public ShopPanel? _shopPanel;
+    public Transform? _addedMsgCont;
+    public Template? _addedMsgPrefab = AddedMsgShopTemplate.Template;
 
     /// <summary>Seconds between an in-game purchase and its bonus burst.</summary>
     public float _bonusExplosionDelay = 0.1f;
@@ -126,21 +129,36 @@ public sealed class UIControl : Component
 
     public void ShowExchangePanel() => _exchangePanel?.Show();
 
-    // The diamonds-for-advertisement panel and the shop come with the services.
+    // The diamonds-for-advertisement panel comes with the advertising.
     public void ShowDiamondForRewardPanel() => NotBuiltYet.Call("ShowDiamondForRewardPanel", "the diamonds-for-advertisement panel");
 
-    public void ShowShopOnResources(Resources resource) => NotBuiltYet.Call("ShowShopOnResources " + resource, "the shop");
+    /// <summary>The shop at the section of a resource; diamonds, which the shop does not sell, open it at the top.</summary>
+    public void ShowShopOnResources(Resources resource) => ShopShopPanle(resource switch
+    {
+        Resources.Star => ScrollState.Manna,
+        Resources.BottleGreen => ScrollState.BottleGreen,
+        Resources.BottleBlue => ScrollState.BottleBlue,
+        Resources.BottleYellow => ScrollState.BottleYellow,
+        _ => default,
+    });
 
     /// <summary>A shop button in the scene opens the shop at its section.</summary>
-    public void ShopShopPanle(ScrollState scrollState) => NotBuiltYet.Call("ShopShopPanle " + scrollState, "the shop");
+    public void ShopShopPanle(ScrollState scrollState)
+    {
+        if (_shopPanel != null) _shopPanel.Show(scrollState);
+        else Log.Error("UIControl: no shop panel");
+    }
 
     public void ShowLoadingAdPanel() => NotBuiltYet.Call("ShowLoadingAdPanel", "the loading panel");
 
     public void HideLoadingAdPanel() => NotBuiltYet.Call("HideLoadingAdPanel", "the loading panel");
 
+    /// <summary>A bought pack: the "+ amount" message with the resource's icon, then the bonus burst.</summary>
     public void OnCompleteBuyGameRosource(Resources resource, double amount)
     {
-        NotBuiltYet.Call("OnCompleteBuyGameRosource " + resource + " " + ValueConvertor.DigitToString(amount), "the added message");
+        if (_addedMsgPrefab == null) Log.Error("UIControl: no added-message template");
+        else _addedMsgPrefab.Instantiate(_addedMsgCont ?? Transform).GetComponent<AddedMsgShop>()?
+            .Init(RecourceSprite(resource), ValueConvertor.digitToString(amount));
         UiEffectControl.Instance?.ShowBonusExplosion(_bonusExplosionDelay, null);
     }
 

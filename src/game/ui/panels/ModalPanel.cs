@@ -6,9 +6,10 @@ namespace Tallowfen.Game.UI;
 /// <summary>
 /// What every modal panel does the same way: opening takes a hold of the hero's control, closing asks the panel's
 /// animation whether it may go (not over the open shop, for some) and gives the hold back. A panel fills itself in
-/// <see cref="Fill"/> and does its own closing work in <see cref="OnClosed"/>.
+/// <see cref="Fill"/> and does its own closing work in <see cref="OnClosed"/>. While open it takes the back key from
+/// everything drawn under it, whether or not the key closes it.
 /// </summary>
-public abstract class ModalPanel : Component
+public abstract class ModalPanel : Component, IBackKeyTaker
 {
     ControlHold? _hold;
 
@@ -27,7 +28,17 @@ public abstract class ModalPanel : Component
     {
         _animControl = GetComponent<UIPanelAnimControl>();
         if (_animControl == null) Log.Error(GetType().Name + ": no UIPanelAnimControl on the panel");
+        BackKeyClaim.Add(this);
         PanelAwake();
+    }
+
+    BackKeyLayer IBackKeyTaker.BackKeyLayer => BackKeyLayer.Panel;
+    bool IBackKeyTaker.TakesBackKey => _isShow;
+
+    /// <summary>A panel the back key does not close still spends the press, so nothing under it acts.</summary>
+    void IBackKeyTaker.OnBackKey()
+    {
+        if (ClosesOnBackKey) PressedCloze();
     }
 
     protected virtual void PanelAwake() { }
@@ -60,11 +71,7 @@ public abstract class ModalPanel : Component
     /// <summary>The panel's own closing work, done before the hero's control comes back.</summary>
     protected virtual void OnClosed() { }
 
-    protected sealed override void Update()
-    {
-        if (_isShow && ClosesOnBackKey && Input.BackPressed) PressedCloze();
-        PanelUpdate();
-    }
+    protected sealed override void Update() => PanelUpdate();
 
     protected virtual void PanelUpdate() { }
 }

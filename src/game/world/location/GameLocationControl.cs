@@ -106,6 +106,9 @@ public sealed partial class GameLocationControl : Component
         if (AdsManager.Instance.IsLive()) AdsManager.Instance.HideBannerView();
     }
 
-    // The review prompt arrives with the services; until then the request is only written down.
-    static void AskForReview() => NotBuiltYet.Call("ShowReviewWindow", "the review prompt");
+    static void AskForReview()
+    {
+        if (ReviewControl.Instance.IsLive()) ReviewControl.Instance!.ShowReviewWindow();
+        else Log.Warning("ShowReviewWindow: no review control in the location");
+    }
 }

@@ -8,13 +8,9 @@ public sealed class NotBuiltYetTests
     static readonly string[] Standing =
     [
         "ui/hub/UIControl.cs: ShowDiamondForRewardPanel -> the diamonds-for-advertisement panel",
-        "ui/hub/UIControl.cs: ShowShopOnResources -> the shop",
-        "ui/hub/UIControl.cs: ShopShopPanle -> the shop",
         "ui/hub/UIControl.cs: ShowLoadingAdPanel -> the loading panel",
         "ui/hub/UIControl.cs: HideLoadingAdPanel -> the loading panel",
-        "ui/hub/UIControl.cs: OnCompleteBuyGameRosource -> the added message",
         "services/ads/AdsManager.cs: ShowInterstitial -> the interstitial rule",
-        "world/location/GameLocationControl.cs: ShowReviewWindow -> the review prompt",
     ];
 
     [Fact]

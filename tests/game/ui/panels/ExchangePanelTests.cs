@@ -1,6 +1,7 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
+using Tallowfen.Tests.Game.UI.Shop;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Panels;
@@ -55,7 +56,7 @@ public sealed class ExchangePanelTests
             var from = trade == "ToBlue" ? Panel._BottleBlueTransform : Panel._BottleYellowTransform;
             Assert.Contains((bought, from), flights); // the bottles fly in from the card
         }
-        else Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources BottleGreen"), "too few green bottles open the shop at them");
+        else ShopProbe.OpenedFor(scene, Resources.BottleGreen); // too few green bottles open the shop at them
         Assert.True(Panel.isShow);
     }
 
@@ -77,7 +78,7 @@ public sealed class ExchangePanelTests
 
         scene.Log.Clear();
         PanelProbe.Press(Panel.SceneObject, "Plus");
-        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources BottleGreen"));
+        ShopProbe.OpenedFor(scene, Resources.BottleGreen);
 
         scene.Host.Input.BackPressed = true;
         scene.Host.Frame();

@@ -2,6 +2,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.UI.Panels;
+using Tallowfen.Tests.Game.UI.Shop;
 using Tallowfen.Tests.Game.World.Scene;
 using static Tallowfen.Tests.Game.UI.Upgrade.UpgradeProbe;
 
@@ -143,8 +144,7 @@ public sealed class UpgradePanelTests
         Press(power);
         Assert.Equal(stock, Stock(scene.GameData));
         Assert.Equal(ThreeResourceLevel, scene.GameData.PropertyLevel(power));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources " + askedFor));
-        Assert.Single(scene.Log.Entries, e => e.Text.StartsWith("ShowShopOnResources", StringComparison.Ordinal));
+        ShopProbe.OpenedFor(scene, askedFor);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
+using Tallowfen.Tests.Game.UI.Shop;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
@@ -107,7 +108,7 @@ public sealed class UpgradePlacePanelsTests
         view.PressedBuy();
         Assert.False(gameData.IsActivePorterBases(PorterBases.PorterBase4));
         Assert.Equal(0, gameData.HeroData.GetResCount(Resources.Diamond));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources Diamond"));
+        ShopProbe.OpenedFor(scene, Resources.Diamond);
         Assert.Equal([porterBase, PorterBases.PorterBase0], activated);
     }
 
@@ -142,7 +143,7 @@ public sealed class UpgradePlacePanelsTests
         view.PressedBuyAssistant();
         Assert.Equal(1, gameData.assistantHunterData.assistantHunterCount);
         Assert.True(scene.Log.ContainsStart(LogLevel.Info, "Not Res Assistant Hunter"));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources Diamond"));
+        ShopProbe.OpenedFor(scene, Resources.Diamond);
 
         // Diamonds found while the panel is open make the next hunter affordable.
         gameData.HeroData.AddResource(Resources.Diamond, 5f, null, null);

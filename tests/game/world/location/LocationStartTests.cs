@@ -13,14 +13,16 @@ public sealed class LocationStartTests
     [InlineData(7, true)]
     public void The_start_respawns_the_hero_switches_to_the_main_cameras_plays_the_music_and_asks_for_a_review_from_the_third_start(int starts, bool asks)
     {
-        using var scene = new LocationScene(saved => saved.gameStartCounter = starts);
+        var store = new Tallowfen.Tests.Game.Services.Review.RecordingReviewClient();
+        using var scene = new LocationScene(saved => saved.gameStartCounter = starts,
+            build: _ => new SceneObject("Review").AddComponent<ReviewControl>().ReviewManager = store);
 
         Assert.Equal(LocationScene.MaxHealth, scene.Hero.CurrHeroHealth);
         Assert.True(scene.Main.Enabled);
         Assert.True(scene.FlyEnemy.Enabled);
         Assert.False(scene.GateCamera.Enabled);
         Assert.Equal("S21", SoundManager.Instance!.CurrentMusicName);
-        Assert.Equal(asks, scene.Log.ContainsStart(LogLevel.Warning, "ShowReviewWindow"));
+        Assert.Equal(asks ? 1 : 0, store.Requests);
         Assert.False(scene.HasErrors);
     }
 
