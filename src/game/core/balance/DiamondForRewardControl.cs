@@ -41,7 +41,7 @@ public sealed class DiamondForRewardControl : Component
         {
             if (item.Count != data.diamondForReawardCount) continue;
             onComplete?.Invoke(item.Amount);
-            // Analytics: AnalyticManager.RecordGotDiamondForReward(item.Index, data.diamondForRewardRound) goes here.
+            AnalyticManager.Instance?.RecordGotDiamondForReward(item.Index, data.diamondForRewardRound);
             break;
         }
         if (data.diamondForReawardCount == _maxDimondForRewardCount)

@@ -41,4 +41,19 @@ public sealed class AnalyticManager : Component
         Log.Info("OpenUpgradePanel");
         _firebaseAnalyticsControl?.OpenUpgradePanel(_zoneIndex, _gameStartCounter);
     }
+
+    /// <summary>The reward-offer check asked for an offer (recorded whether or not one was found).</summary>
+    public void CreateRewardOffer() => _firebaseAnalyticsControl?.CreateRewardOffer(_zoneIndex, _gameStartCounter);
+
+    /// <summary>An interstitial was closed by the player.</summary>
+    public void RecordInterstitialClozed(AdsManager.AdsTypeEnum adsType, AdsManager.InterstitialPlace place) =>
+        _firebaseAnalyticsControl?.RecordInterstitialClozed(_zoneIndex, _gameStartCounter, adsType.ToString(), place.ToString());
+
+    /// <summary>A rewarded advertisement played to its end.</summary>
+    public void RecordRewardedComplete(AdsManager.AdsTypeEnum adsType, AdsManager.RewardPlace place) =>
+        _firebaseAnalyticsControl?.RecordRewardedComplete(_zoneIndex, _gameStartCounter, adsType.ToString(), place.ToString());
+
+    /// <summary>A step of the diamonds-for-advertisements ladder paid out; <paramref name="round"/> is the round it belongs to.</summary>
+    public void RecordGotDiamondForReward(int step, int round) =>
+        _firebaseAnalyticsControl?.RecordGotDiamondForReward(_zoneIndex, _gameStartCounter, step, round);
 }

@@ -29,6 +29,9 @@ public sealed class UIControl : Component
     public SettingsPanel? _settingsPanel;
     public StatisticPanel? _statisticPanel;
     public QuestPanelControl? _questPanelControl;
+    public DiamondForRewardPanel? _diamondForRewardPanel;
+    public RewardOfferPanel? _rewardOfferPanel;
+    public LoadingAdPanel? _loadingAdPanel;
 
     /// <summary>Seconds between an in-game purchase and its bonus burst.</summary>
     public float _bonusExplosionDelay = 0.1f;
@@ -128,17 +131,18 @@ public sealed class UIControl : Component
 
     public void ShowExchangePanel() => _exchangePanel?.Show();
 
-    // The diamonds-for-advertisement panel and the shop come with the services.
-    public void ShowDiamondForRewardPanel() => Log.Info("ShowDiamondForRewardPanel: no diamonds-for-advertisement panel yet");
+    public void ShowDiamondForRewardPanel() => _diamondForRewardPanel?.Show();
+
+    // The shop comes with the services.
 
     public void ShowShopOnResources(Resources resource) => Log.Info("ShowShopOnResources " + resource + ": no shop yet");
 
     /// <summary>A shop button in the scene opens the shop at its section.</summary>
     public void ShopShopPanle(ScrollState scrollState) => Log.Info("ShopShopPanle " + scrollState + ": no shop yet");
 
-    public void ShowLoadingAdPanel() => Log.Info("ShowLoadingAdPanel: no loading panel yet");
+    public void ShowLoadingAdPanel() => _loadingAdPanel?.Show();
 
-    public void HideLoadingAdPanel() => Log.Info("HideLoadingAdPanel: no loading panel yet");
+    public void HideLoadingAdPanel() => _loadingAdPanel?.Hide();
 
     public void OnCompleteBuyGameRosource(Resources resource, double amount)
     {

@@ -1,0 +1,9 @@
+namespace Tallowfen.Game;
+
+/// <summary>A consent flow the service runs when it starts or when the player asks for the privacy options.</summary>
+public sealed class ConsentFlow
+{
+    public bool Enabled { get; init; } = true;
+    public string PrivacyPolicyUrl { get; init; } = string.Empty;
+    public Action<ConsentStatus>? OnCompleted { get; init; }
+}

@@ -1,0 +1,4 @@
+namespace Tallowfen.Game;
+
+/// <summary>How a consent flow ended.</summary>
+public enum ConsentStatus { Obtained, Denied }
