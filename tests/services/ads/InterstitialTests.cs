@@ -92,7 +92,7 @@ public sealed class InterstitialTests
         AdsScene.Hub.ShowHeroUgrade();
         ads.Host.RunSeconds(1.1);
         Assert.NotNull(ads.Overlay<HouseInterstitialOverlay>());
-        Assert.Empty(ads.Events().Where(e => e.StartsWith("interstitial")));
+        Assert.DoesNotContain(ads.Events(), e => e.StartsWith("interstitial", StringComparison.Ordinal));
     }
 
     [Fact]
