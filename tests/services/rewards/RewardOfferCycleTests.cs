@@ -74,7 +74,11 @@ public sealed class RewardOfferCycleTests
     [Fact]
     public void A_key_skip_pays_at_once_and_collect_lets_it_fly_in_then_the_next_offer_waits_the_longer_time()
     {
-        using var ads = Zone1(saved => saved.keySkipCount = 2);
+        using var ads = Zone1(saved =>
+        {
+            saved.keySkipCount = 2;
+            saved.wasFirstUpgradeTraining = true; // no first-upgrade hint takes the hero when the reward lands
+        });
         WaitForOffer(ads).PressedShowRewardAd();
         ads.Host.RunSeconds(0.4);
         var panel = AdsScene.Hub._rewardOfferPanel!;
@@ -95,7 +99,7 @@ public sealed class RewardOfferCycleTests
         Assert.Equal(before + Offers.CurrOfferCount, ads.GameData.HeroData.GetResCount(resource));
         Assert.False(Offers.IsActiveRewardItem);
         Assert.InRange(Offers.TimeNextRewardOffer - GameTime.Now, 29f, 45f);
-        ads.Host.RunSeconds(3); // the fly-in holds the hero until its icons land
+        ads.Host.RunSeconds(0.4);
         Assert.Equal(0, ads.Scene.Location.ControlTypeCounter);
     }
 
