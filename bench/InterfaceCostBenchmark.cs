@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using Tallowfen.Desktop.Cli;
 using Tallowfen.Desktop.Host;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Bench;

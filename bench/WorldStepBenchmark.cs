@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Bench;

@@ -35,7 +35,7 @@ public static class Program
     /// <summary>"--zone N": a throw-away save with every zone open, so the player's own is never touched.</summary>
     static int RunInZone(LaunchOptions options, int zone)
     {
-        GameStart.Begin = ZoneTour.StartIn((Tallowfen.Game.GameZones)zone);
+        GameStart.Begin = ZoneTour.StartIn((Tallowfen.Game.Core.GameZones)zone);
         return DesktopHost.RunWithScratchData(options, "zone");
     }
 
@@ -43,7 +43,7 @@ public static class Program
     static void RegisterCommands()
     {
         DesktopCommands.Register("shots", ShotsCommand.Run);
-        DesktopCommands.Register("import", args => Tallowfen.Game.TableImportCommand.Run(args, Console.Out));
+        DesktopCommands.Register("import", args => Tallowfen.Game.Core.TableImportCommand.Run(args, Console.Out));
         DesktopCommands.Register("gallery", GalleryCommand.Run);
         DesktopCommands.Register("autoplay", Tallowfen.Desktop.Autoplay.AutoplayCommand.Run);
     }

@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class LoopSoundScrriptTests : IDisposable
 {
     readonly SoundFolder _folder = new SoundFolder().Settings(soundCorrection: 0.8f).Loop("Lava", 2f);

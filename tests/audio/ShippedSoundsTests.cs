@@ -1,10 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
 using Tallowfen.Tests.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
 /// <summary>The manager with the content the game ships: its settings asset and every clip the game asks for.</summary>
-[Collection("Scene")]
 public sealed class ShippedSoundsTests
 {
     public static TheoryData<int> PlayedEffects()

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;

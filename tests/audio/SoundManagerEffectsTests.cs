@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Tests.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class SoundManagerEffectsTests : IDisposable
 {
     // S1, S2 preloaded and long; S3-S5 load on demand; S7 preloaded and short.

@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class SoundManagerLifeTests : IDisposable
 {
     const string QuitWarning = "[Singleton] Instance 'SoundManager' already destroyed on application quit. Won't create again - returning null.";

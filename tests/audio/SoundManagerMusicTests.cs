@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Audio;
 
-[Collection("Scene")]
 public sealed class SoundManagerMusicTests : IDisposable
 {
     const float Frame = 0.1f;   // ten frames make the one-second fade

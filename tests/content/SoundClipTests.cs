@@ -10,15 +10,10 @@ public sealed class SoundClipTests
     static readonly Lazy<string> Root = new(FindSoundsFolder);
 
     /// <summary>The checkout's own folder when the tests run from it, else the copy next to the test binary.</summary>
-    static string FindSoundsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "game", "content", "sounds");
-            if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx")) && Directory.Exists(candidate)) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "content", "sounds");
-    }
+    static string FindSoundsFolder() =>
+        Checkout.Root is { } root && Directory.Exists(Path.Combine(root, "src", "game", "content", "sounds"))
+            ? Path.Combine(root, "src", "game", "content", "sounds")
+            : Path.Combine(AppContext.BaseDirectory, "content", "sounds");
 
     static WavFile Load(string relative)
     {

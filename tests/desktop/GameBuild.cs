@@ -15,12 +15,8 @@ public static class GameBuild
     /// <summary>Path of Tallowfen.dll; throws with the build's output when the build fails.</summary>
     public static string GameDll => Built.Value;
 
-    static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx"))) return dir.FullName;
-        throw new InvalidOperationException("The repository root (Tallowfen.slnx) is not above " + AppContext.BaseDirectory);
-    }
+    static string FindRoot() => Checkout.Root
+        ?? throw new InvalidOperationException("The repository root (Tallowfen.slnx) is not above " + AppContext.BaseDirectory);
 
     /// <summary>Debug or Release, read from where the tests themselves were built (bin/&lt;configuration&gt;/&lt;framework&gt;).</summary>
     static string Configuration()

@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
 
 namespace Tallowfen.Tests.Desktop;
 

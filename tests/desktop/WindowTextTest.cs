@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Platform.UI.Text;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class CoroutineTests
 {
     sealed class Runner : Component { }

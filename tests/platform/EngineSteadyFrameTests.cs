@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class EngineSteadyFrameTests
 {
     /// <summary>Updates, late-updates and keeps one routine of every wait kind going, the way the game's components do.</summary>

@@ -1,7 +1,7 @@
 namespace Tallowfen.Tests.Platform;
 
 /// <summary>The log file on a full disk (/dev/full takes no byte): lines are lost, the game is not.</summary>
-[Collection("Scene")]
+[Collection("StandardError")]
 public sealed class FileLogSinkTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using System.Collections;
 
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class FramePhaseOrderTests
 {
     sealed class Recorder : Component

@@ -1,6 +1,5 @@
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class HeadlessHostTests
 {
     [Theory]
@@ -93,25 +92,63 @@ public sealed class HeadlessHostTests
         Assert.False(Engine.IsRunning);
     }
 
-    static int _classWide = 0;
-    static HeadlessHostTests() => ClassState.OnReset(static () => _classWide = 0);
+    static readonly PerEngine<int> ClassWide = new();
 
     [Fact]
     public void A_new_host_starts_a_fresh_application()
     {
         using (var host = new HeadlessHost())
         {
-            _classWide = 5;
+            ClassWide.Value = 5;
             GameTime.Scale = 0.25f;
             App.TargetFrameRate = 30;
             host.RunFrames(3);
         }
         using var next = new HeadlessHost();
-        Assert.Equal(0, _classWide);
+        Assert.Equal(0, ClassWide.Value);
         Assert.Equal(1f, GameTime.Scale);
         Assert.Equal(-1, App.TargetFrameRate);
         Assert.Equal(0, GameTime.FrameCount);
         Assert.Equal(0.0, GameTime.NowAsDouble);
         Assert.False(App.IsQuitting);
+    }
+
+    [Fact]
+    public async Task Hosts_in_parallel_flows_keep_their_own_state_and_workers_see_their_flow_s_engine()
+    {
+        async Task<(int frames, float scale, bool sameInWorkers)> Run(float scale, int frames)
+        {
+            using var host = new HeadlessHost();
+            GameTime.Scale = scale;
+            ClassWide.Value = frames;
+            for (int i = 0; i < frames; i++)
+            {
+                host.Frame();
+                await Task.Yield();
+            }
+            var seen = new Engine?[4];
+            Parallel.For(0, seen.Length, i => seen[i] = Engine.CurrentOrNull);
+            bool same = seen.All(e => ReferenceEquals(e, host.Engine)) && await Task.Run(() => ClassWide.Value) == frames;
+            return (GameTime.FrameCount, GameTime.Scale, same);
+        }
+
+        var results = await Task.WhenAll(Task.Run(() => Run(0.5f, 7)), Task.Run(() => Run(2f, 13)));
+
+        Assert.Equal((7, 0.5f, true), results[0]);
+        Assert.Equal((13, 2f, true), results[1]);
+    }
+
+    [Fact]
+    public void Without_an_engine_fronts_read_a_fresh_application_and_refuse_writes()
+    {
+        Assert.False(Engine.IsRunning);
+        Assert.Equal(0, ClassWide.Value);
+        Assert.Equal(1f, GameTime.Scale);
+        Assert.Equal(-1, App.TargetFrameRate);
+        Assert.Throws<InvalidOperationException>(() => ClassWide.Value = 3);
+        var log = new LogRecorder();
+        Log.SetSinks(log);
+        Log.Info("no engine here");
+        Assert.True(log.Contains(LogLevel.Info, "no engine here"));
     }
 }

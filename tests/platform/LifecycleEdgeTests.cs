@@ -3,7 +3,6 @@ using System.Collections;
 namespace Tallowfen.Tests.Platform;
 
 /// <summary>Life-cycle calls when objects are destroyed, deactivated or made in the middle of other calls.</summary>
-[Collection("Scene")]
 public sealed class LifecycleEdgeTests
 {
     /// <summary>Writes every call into a shared journal as "label:call"; a hook may act on a chosen call once.</summary>

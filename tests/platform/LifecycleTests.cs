@@ -1,6 +1,5 @@
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class LifecycleTests
 {
     sealed class Probe : Component

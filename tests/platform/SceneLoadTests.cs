@@ -1,6 +1,5 @@
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class SceneLoadTests
 {
     sealed class Marker : Component

@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tallowfen.Tests.Platform;
 
-[Collection("Scene")]
 public sealed class TransformTests
 {
     static Quaternion Pitch(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitX, degrees * MathF.PI / 180f);

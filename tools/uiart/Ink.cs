@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tallowfen.Game;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.UiArt;

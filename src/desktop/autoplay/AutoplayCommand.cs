@@ -1,4 +1,3 @@
-using Tallowfen.Game;
 
 namespace Tallowfen.Desktop.Autoplay;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using ScottPlot;
-using Tallowfen.Game;
 
 namespace Tallowfen.Desktop.Autoplay;
 

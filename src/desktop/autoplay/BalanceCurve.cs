@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Desktop.Autoplay;
 

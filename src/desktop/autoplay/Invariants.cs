@@ -1,4 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Autoplay;

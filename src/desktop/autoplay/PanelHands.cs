@@ -1,4 +1,4 @@
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Autoplay;

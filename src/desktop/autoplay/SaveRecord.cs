@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Desktop.Autoplay;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Tallowfen.Desktop.Host;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Desktop.Cli;
 

@@ -1,6 +1,8 @@
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Render;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Cli;

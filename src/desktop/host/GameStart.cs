@@ -1,4 +1,5 @@
 using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Host;

@@ -136,7 +136,7 @@ internal sealed class WindowLoop
     void TakeFirstBeamScreenshot()
     {
         if (_firstBeamShotTaken || _options.FirstBeamScreenshotPath is not { } path) return;
-        var fight = Tallowfen.Game.GameLocationControl.Instance?.heroMain?.GetComponent<Tallowfen.Game.HoroFightSkinControl>();
+        var fight = Tallowfen.Game.World.GameLocationControl.Instance?.heroMain?.GetComponent<Tallowfen.Game.World.HoroFightSkinControl>();
         if (fight is not { IsHuntAny: true }) return;
         _firstBeamShotTaken = true;
         ScreenCapture.Save(path);

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using EngineCamera = Tallowfen.Platform.Rendering.Camera;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Desktop.Render;

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>
 /// A looping ambient sound placed in the location (lava, wind). With <see cref="needTrigger"/> it sounds

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>The zone of a looping location sound: the hero walking in and out switches it.</summary>
 public sealed class LoopSoundScrriptTrigger : Component

@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>The music playing now, and its fade-in.</summary>
 public sealed class SMMusic

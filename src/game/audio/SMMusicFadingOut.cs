@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>A music track on its way out; it is destroyed when the fade ends.</summary>
 public sealed class SMMusicFadingOut

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>One effect the sound manager plays, from its request until the frame it is reclaimed.</summary>
 public sealed class SMSound

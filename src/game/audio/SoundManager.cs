@@ -1,8 +1,9 @@
 using System.Collections;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>
 /// Every effect and the music go through here. Sound n and music n are the clips named "S" + n.
@@ -12,6 +13,16 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class SoundManager : Component
 {
+    sealed class State
+    {
+        public SoundManager? Instance;
+        public bool Inited;
+        public bool ApplicationIsQuitting;
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     const string ObjectName = "SoundManager (singleton)";
     const string SoundsPath = "SoundManager/" + "Sounds/";
     const string MusicPath = "SoundManager/" + "Music/";
@@ -28,10 +39,6 @@ public sealed class SoundManager : Component
     const int MusicPriority = 0;
     const float AutoPauseBelowTimeScale = 0.1f;
 
-    static SoundManager? _instance;
-    static bool _inited;
-    static bool applicationIsQuitting;
-
     SoundManagerSettings _settings = new();
     readonly List<SMSound> _sounds = new();
     readonly Dictionary<string, PreloadedClip> _preloadedClips = new(16);
@@ -40,33 +47,23 @@ public sealed class SoundManager : Component
     readonly List<SMMusicFadingOut> _musicFadingsOut = new();
     bool _loadingInProgress;
 
-    static SoundManager()
-    {
-        ClassState.OnReset(static () =>
-        {
-            _instance = null;
-            _inited = false;
-            applicationIsQuitting = false;
-        });
-    }
-
     /// <summary>The single manager, made on first use; none once the application is shutting down.</summary>
     public static SoundManager? Instance
     {
         get
         {
-            if (applicationIsQuitting)
+            if (S.ApplicationIsQuitting)
             {
                 Log.Warning("[Singleton] Instance '" + typeof(SoundManager).Name +
                             "' already destroyed on application quit. Won't create again - returning null.");
                 return null;
             }
-            if (_inited && _instance.IsLive()) return _instance;
+            if (S.Inited && S.Instance.IsLive()) return S.Instance;
             var obj = new SceneObject(ObjectName);
             // Kept first: the kept scene is always active, so the manager wakes now even mid scene build.
             obj.KeepAcrossSceneLoads();
             obj.AddComponent<SoundManager>();
-            return _instance;
+            return S.Instance;
         }
     }
 
@@ -113,13 +110,13 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (_instance.IsLive() && _instance != this)
+        if (S.Instance.IsLive() && S.Instance != this)
         {
             SceneObject.Destroy(SceneObject);
             return;
         }
-        _instance = this;
-        _inited = true;
+        S.Instance = this;
+        S.Inited = true;
         SceneObject.KeepAcrossSceneLoads();
 
         var settings = SoundManagerSettings.Load(SoundResources.AssetPath(SoundManagerSettings.AssetName), SoundResources.Load);
@@ -147,7 +144,7 @@ public sealed class SoundManager : Component
     protected override void OnDestroy()
     {
         // Only the application's end destroys the real manager; from then on nothing may make a new one.
-        if (_instance == this) applicationIsQuitting = true;
+        if (S.Instance == this) S.ApplicationIsQuitting = true;
     }
 
     protected override void Update()

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>
 /// How the sound manager plays: auto-pause, volume corrections, the music fade and the clips kept loaded;

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Audio;
 
 /// <summary>
 /// The game's sound resources: clips by resource path under the sounds folder of the content
@@ -9,28 +10,25 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class SoundResources
 {
-    const string AssetExtension = ".json";
-
-    static string? _folder;
-    static AudioClipLoader? _clips;
-
-    static SoundResources()
+    sealed class State
     {
-        ClassState.OnReset(static () =>
-        {
-            _folder = null;
-            _clips = null;
-        });
+        public string? Folder;
+        public AudioClipLoader? Clips;
     }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
+    const string AssetExtension = ".json";
 
     /// <summary>The content's sounds folder unless set otherwise (for this run only).</summary>
     public static string Folder
     {
-        get => _folder ?? ContentPaths.Sounds;
+        get => S.Folder ?? ContentPaths.Sounds;
         set
         {
-            _folder = value;
-            _clips = null;
+            S.Folder = value;
+            S.Clips = null;
         }
     }
 
@@ -39,8 +37,8 @@ public static class SoundResources
         get
         {
             var folder = Folder;
-            if (_clips == null || _clips.RootFolder != folder) _clips = new AudioClipLoader(folder);
-            return _clips;
+            if (S.Clips == null || S.Clips.RootFolder != folder) S.Clips = new AudioClipLoader(folder);
+            return S.Clips;
         }
     }
 

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Builds the play location, "GameScene", from the location's data: the ground of the twelve zones with its
@@ -18,10 +21,13 @@ public static class GameSceneBuilder
     public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
 
     /// <summary>The location the last build used (the designer's tools read it too).</summary>
-    public static LocationLayout Layout { get; private set; } = LocationLayout.Empty;
+    static readonly PerEngine<LocationLayout> LayoutValue = new(static () => LocationLayout.Empty);
 
-    static GameSceneBuilder() => ClassState.OnReset(() => Layout = LocationLayout.Empty);
-
+    public static LocationLayout Layout
+    {
+        get => LayoutValue.Value;
+        private set => LayoutValue.Value = value;
+    }
     public static void Build()
     {
         var layout = LocationLayoutLoader.LoadChecked(GameData.Instance.IsLive() ? GameData.Instance.enemyDataList : null);

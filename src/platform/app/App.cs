@@ -3,15 +3,14 @@ namespace Tallowfen.Platform;
 /// <summary>The application services as the game sees them; the host installs the implementation.</summary>
 public static class App
 {
-    static IPlatformServices? _services;
+    static readonly PerEngine<int> TargetFrameRateValue = new(static () => -1);
+    static readonly PerEngine<bool> AdsDisabledValue = new();
 
-    public static IPlatformServices Services
-    {
-        get => _services ?? throw new InvalidOperationException("No host has started the application.");
-        set => _services = value;
-    }
+    /// <summary>The current engine's services, installed by its host.</summary>
+    public static IPlatformServices Services =>
+        Engine.CurrentOrNull?.Services ?? throw new InvalidOperationException("No host has started the application.");
 
-    public static bool HasHost => _services != null;
+    public static bool HasHost => Engine.CurrentOrNull != null;
 
     /// <summary>The persistent data folder (save file, preferences, log).</summary>
     public static string DataPath => Services.DataPath;
@@ -25,12 +24,20 @@ public static class App
     public static DateTime UtcNow => Services.Clock.UtcNow;
 
     /// <summary>Frames per second the loop aims at; the window host honours it.</summary>
-    public static int TargetFrameRate { get; set; } = -1;
+    public static int TargetFrameRate
+    {
+        get => TargetFrameRateValue.Value;
+        set => TargetFrameRateValue.Value = value;
+    }
 
-    public static bool IsQuitting { get; internal set; }
+    public static bool IsQuitting => Engine.CurrentOrNull?.IsQuitting ?? false;
 
     /// <summary>The player started the game with advertisements unavailable (the desktop's --no-ads), so every path without them can be seen.</summary>
-    public static bool AdsDisabled { get; set; }
+    public static bool AdsDisabled
+    {
+        get => AdsDisabledValue.Value;
+        set => AdsDisabledValue.Value = value;
+    }
 
     /// <summary>Opens http and https addresses only; anything else is refused and logged.</summary>
     public static void OpenUrl(string url)
@@ -46,11 +53,4 @@ public static class App
     public static void Vibrate() => Services.Vibrate();
 
     public static void Quit() => Services.Quit();
-
-    internal static void Reset()
-    {
-        TargetFrameRate = -1;
-        IsQuitting = false;
-        AdsDisabled = false;
-    }
 }

@@ -9,21 +9,33 @@ public interface ILogSink
     void Write(in LogEntry entry);
 }
 
-/// <summary>The game's three-level log. Sinks are swapped by the host; tests read what was written.</summary>
+/// <summary>
+/// The game's three-level log. The sinks belong to the current engine; a flow with no engine (start-up before the
+/// host, a command-line tool, a test of a parser) has sinks of its own, and with none set writes to the console.
+/// </summary>
 public static class Log
 {
-    static readonly object Gate = new();
-    static ILogSink[] _sinks = { new ConsoleLogSink() };
+    static readonly ILogSink[] ConsoleOnly = { new ConsoleLogSink() };
+    static readonly PerEngine<ILogSink[]?> EngineSinks = new();
+    static readonly AsyncLocal<ILogSink[]?> FlowSinks = new();
 
-    public static void SetSinks(params ILogSink[] sinks)
+    static ILogSink[] Sinks
     {
-        lock (Gate) _sinks = sinks;
+        get
+        {
+            var engine = Engine.CurrentOrNull;
+            return (engine == null ? null : EngineSinks.In(engine)) ?? FlowSinks.Value ?? ConsoleOnly;
+        }
+        set
+        {
+            if (Engine.IsRunning) EngineSinks.Value = value;
+            else FlowSinks.Value = value;
+        }
     }
 
-    public static void AddSink(ILogSink sink)
-    {
-        lock (Gate) _sinks = [.. _sinks, sink];
-    }
+    public static void SetSinks(params ILogSink[] sinks) => Sinks = sinks;
+
+    public static void AddSink(ILogSink sink) => Sinks = [.. Sinks, sink];
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -32,9 +44,7 @@ public static class Log
     public static void Write(LogLevel level, string text)
     {
         var entry = new LogEntry(level, text ?? string.Empty);
-        ILogSink[] sinks;
-        lock (Gate) sinks = _sinks;
-        foreach (var sink in sinks)
+        foreach (var sink in Sinks)
         {
             try { sink.Write(entry); }
             catch { /* a broken sink must never take the game down */ }

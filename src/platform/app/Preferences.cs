@@ -11,23 +11,43 @@ namespace Tallowfen.Platform;
 public static class Preferences
 {
     const string FileName = "preferences.json";
-    static readonly Dictionary<string, double> Floats = new();
-    static readonly Dictionary<string, int> Ints = new();
-    static string? _path;
-    static bool _dirty;
+
+    sealed class Store
+    {
+        public readonly Dictionary<string, double> Floats = new();
+        public readonly Dictionary<string, int> Ints = new();
+        public string? Path;
+        public bool Dirty;
+    }
+
+    static readonly PerEngine<Store> Current = new(static () => new Store());
+    static Dictionary<string, double> Floats => Current.Value.Floats;
+    static Dictionary<string, int> Ints => Current.Value.Ints;
+
+    static string? StorePath
+    {
+        get => Current.Value.Path;
+        set => Current.Value.Path = value;
+    }
+
+    static bool Dirty
+    {
+        get => Current.Value.Dirty;
+        set => Current.Value.Dirty = value;
+    }
 
     /// <summary>Binds the store to a data folder and reads what was stored there.</summary>
     public static void Open(string dataFolder)
     {
-        _dirty = false;
+        Dirty = false;
         Floats.Clear();
         Ints.Clear();
-        _path = Path.Combine(dataFolder, FileName);
+        StorePath = Path.Combine(dataFolder, FileName);
         if (RemoveTemp()) Log.Info("Left-over temporary preferences removed: " + TempPath);
-        if (!File.Exists(_path)) return;
+        if (!File.Exists(StorePath)) return;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(_path));
+            using var doc = JsonDocument.Parse(File.ReadAllText(StorePath));
             if (doc.RootElement.TryGetProperty("floats", out var floats))
                 foreach (var p in floats.EnumerateObject())
                     if (ReadFloat(p.Value, out var d)) Floats[p.Name] = d;
@@ -52,7 +72,7 @@ public static class Preferences
     {
         Floats[key] = value;
         Ints.Remove(key);
-        _dirty = true;
+        Dirty = true;
     }
 
     /// <summary>A key holds one value: setting it as an integer forgets a float under the same key.</summary>
@@ -60,7 +80,7 @@ public static class Preferences
     {
         Ints[key] = value;
         Floats.Remove(key);
-        _dirty = true;
+        Dirty = true;
     }
 
     // JSON has no NaN or infinity; those are written as their invariant names, so one odd value never stops the rest being stored.
@@ -82,11 +102,11 @@ public static class Preferences
     /// <summary>Writes the file if anything changed since the last write.</summary>
     public static void Flush()
     {
-        if (!_dirty || _path == null) return;
-        _dirty = false;
+        if (!Dirty || StorePath == null) return;
+        Dirty = false;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
+            Directory.CreateDirectory(Path.GetDirectoryName(StorePath)!);
             using var stream = new MemoryStream();
             using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
             {
@@ -100,7 +120,7 @@ public static class Preferences
                 w.WriteEndObject();
             }
             File.WriteAllBytes(TempPath, stream.ToArray());
-            File.Move(TempPath, _path, overwrite: true);
+            File.Move(TempPath, StorePath, overwrite: true);
         }
         catch (Exception e)
         {
@@ -109,7 +129,7 @@ public static class Preferences
         }
     }
 
-    static string TempPath => _path + ".tmp";
+    static string TempPath => StorePath + ".tmp";
 
     // A half-written temporary file is no preferences; it goes when a write fails and at the next start.
     static bool RemoveTemp()

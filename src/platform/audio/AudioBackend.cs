@@ -6,17 +6,18 @@ namespace Tallowfen.Platform.Audio;
 /// </summary>
 public static class AudioBackend
 {
-    static IAudioBackend _current = SilentAudioBackend.Instance;
-
-    static AudioBackend()
+    sealed class State
     {
-        ClassState.OnReset(static () => _current = SilentAudioBackend.Instance);
+        public IAudioBackend Current = SilentAudioBackend.Instance;
     }
 
-    public static IAudioBackend Current => _current;
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
-    public static bool IsSilent => _current is SilentAudioBackend;
+    public static IAudioBackend Current => S.Current;
+
+    public static bool IsSilent => S.Current is SilentAudioBackend;
 
     /// <summary>Sources play through this device from their next play on.</summary>
-    public static void Use(IAudioBackend? backend) => _current = backend ?? SilentAudioBackend.Instance;
+    public static void Use(IAudioBackend? backend) => S.Current = backend ?? SilentAudioBackend.Instance;
 }

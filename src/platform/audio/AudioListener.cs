@@ -3,11 +3,18 @@ namespace Tallowfen.Platform.Audio;
 /// <summary>The ears of the game. Pausing holds every source that does not ignore the listener pause.</summary>
 public static class AudioListener
 {
-    static AudioListener()
+    sealed class State
     {
-        ClassState.OnReset(static () => Pause = false);
+        public bool Pause;
     }
 
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     /// <summary>While set, pausable sources stand still (their time too) and carry on when it clears.</summary>
-    public static bool Pause { get; set; }
+    public static bool Pause
+    {
+        get => S.Pause;
+        set => S.Pause = value;
+    }
 }

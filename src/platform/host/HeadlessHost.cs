@@ -28,8 +28,8 @@ public sealed class HeadlessHost : IDisposable
         _clockFollowsFrames = options.ClockFollowsFrames;
         Clock = new ManualClock(options.StartUtc);
         Services = new HeadlessServices(DataFolder, options.Language, Clock, options.Version);
-        Log.SetSinks(LogRecorder);
         Engine = Engine.Create(Services, options.Seed);
+        Log.SetSinks(LogRecorder);
         Preferences.Open(DataFolder);
     }
 
@@ -80,10 +80,8 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        // A host already replaced by a newer one must not take the newer one's log away.
-        bool current = Engine.IsRunning && ReferenceEquals(Engine.Current, Engine);
         Engine.Shutdown();
-        if (current) Log.SetSinks(new ConsoleLogSink());
+        Engine.Leave();
         if (!_ownsFolder) return;
         try { Directory.Delete(DataFolder, recursive: true); } catch { /* a leftover temp folder is harmless */ }
     }

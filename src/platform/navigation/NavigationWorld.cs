@@ -8,54 +8,62 @@ namespace Tallowfen.Platform.Navigation;
 /// </summary>
 public static class NavigationWorld
 {
-    static NavMeshData? _data;
-    static NavPathFinder? _finder;
-    static bool _dirty;
-    static readonly List<NavMeshObstacle> Obstacles = new();
-    static readonly List<NavMeshAgent> Agents = new();
-    static readonly AgentCrowd Crowd = new();
+    sealed class State
+    {
+        public NavMeshData? Data;
+        public NavPathFinder? Finder;
+        public bool Dirty;
+        public readonly List<NavMeshObstacle> Obstacles = new List<NavMeshObstacle>();
+        public readonly List<NavMeshAgent> Agents = new List<NavMeshAgent>();
+        public readonly AgentCrowd Crowd = new AgentCrowd();
+        public NavSurface? Surface;
+        public int Version;
+    }
 
-    static NavigationWorld() => ClassState.OnReset(Reset);
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
     internal static NavSurface? Surface
     {
         get
         {
             Refresh();
-            return _surface;
+            return S.Surface;
         }
     }
 
-    static NavSurface? _surface;
-
     /// <summary>Counts every surface made, so agents can tell that the ground under them was made again.</summary>
-    internal static int Version { get; private set; }
+    internal static int Version
+    {
+        get => S.Version;
+        private set => S.Version = value;
+    }
 
     internal static void Install(NavMeshData data)
     {
-        _data = data;
-        _dirty = true;
+        S.Data = data;
+        S.Dirty = true;
         Refresh();
     }
 
     /// <summary>The frame's navigation: agents walk, then crowding agents are pushed apart and kept on the surface.</summary>
     internal static void Step(float delta)
     {
-        for (int i = 0; i < Obstacles.Count; i++)
-            if (Obstacles[i].MovedSinceCarved) _dirty = true;
+        for (int i = 0; i < S.Obstacles.Count; i++)
+            if (S.Obstacles[i].MovedSinceCarved) S.Dirty = true;
         Refresh();
-        var surface = _surface;
+        var surface = S.Surface;
         if (surface == null || !(delta > 0f) || !float.IsFinite(delta)) return;
-        for (int i = 0; i < Agents.Count; i++)
+        for (int i = 0; i < S.Agents.Count; i++)
         {
-            var agent = Agents[i];
+            var agent = S.Agents[i];
             try { agent.Walk(delta, surface); }
             catch (Exception e) { Lifecycle.Report(agent, e); }
         }
-        Crowd.PushApart(Agents, surface);
-        for (int i = 0; i < Agents.Count; i++)
+        S.Crowd.PushApart(S.Agents, surface);
+        for (int i = 0; i < S.Agents.Count; i++)
         {
-            var agent = Agents[i];
+            var agent = S.Agents[i];
             try { agent.Place(delta); }
             catch (Exception e) { Lifecycle.Report(agent, e); }
         }
@@ -78,22 +86,22 @@ public static class NavigationWorld
     internal static bool FindPath(Vector3 start, int startTriangle, Vector3 end, int endTriangle, NavMeshPath path)
     {
         path.ClearCorners();
-        if (_surface == null || _finder == null) return false;
-        return _finder.Find(new Vector2(start.X, start.Z), startTriangle, new Vector2(end.X, end.Z), endTriangle, path);
+        if (S.Surface == null || S.Finder == null) return false;
+        return S.Finder.Find(new Vector2(start.X, start.Z), startTriangle, new Vector2(end.X, end.Z), endTriangle, path);
     }
 
     static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 
     static void Refresh()
     {
-        if (!_dirty || _data == null) return;
-        _dirty = false;
-        var footprints = new List<Vector2[]>(Obstacles.Count);
-        foreach (var obstacle in Obstacles) footprints.Add(obstacle.Footprint());
+        if (!S.Dirty || S.Data == null) return;
+        S.Dirty = false;
+        var footprints = new List<Vector2[]>(S.Obstacles.Count);
+        foreach (var obstacle in S.Obstacles) footprints.Add(obstacle.Footprint());
         try
         {
-            _surface = NavMeshBuilder.Carve(_data, footprints);
-            _finder = new NavPathFinder(_surface);
+            S.Surface = NavMeshBuilder.Carve(S.Data, footprints);
+            S.Finder = new NavPathFinder(S.Surface);
             Version++;
         }
         catch (Exception e)
@@ -107,50 +115,38 @@ public static class NavigationWorld
     {
         if (obstacle.Registered) return;
         obstacle.Registered = true;
-        Obstacles.Add(obstacle);
-        _dirty = true;
+        S.Obstacles.Add(obstacle);
+        S.Dirty = true;
     }
 
     internal static void Unregister(NavMeshObstacle obstacle)
     {
         if (!obstacle.Registered) return;
         obstacle.Registered = false;
-        Obstacles.Remove(obstacle);
-        _dirty = true;
+        S.Obstacles.Remove(obstacle);
+        S.Dirty = true;
     }
 
     internal static void ObstacleChanged(NavMeshObstacle obstacle)
     {
-        if (obstacle.Registered) _dirty = true;
+        if (obstacle.Registered) S.Dirty = true;
     }
 
     internal static void Register(NavMeshAgent agent)
     {
         if (agent.Slot >= 0) return;
-        agent.Slot = Agents.Count;
-        Agents.Add(agent);
+        agent.Slot = S.Agents.Count;
+        S.Agents.Add(agent);
     }
 
     internal static void Unregister(NavMeshAgent agent)
     {
         if (agent.Slot < 0) return;
-        int last = Agents.Count - 1;
-        var moved = Agents[last];
-        Agents[agent.Slot] = moved;
+        int last = S.Agents.Count - 1;
+        var moved = S.Agents[last];
+        S.Agents[agent.Slot] = moved;
         moved.Slot = agent.Slot;
-        Agents.RemoveAt(last);
+        S.Agents.RemoveAt(last);
         agent.Slot = -1;
-    }
-
-    static void Reset()
-    {
-        _data = null;
-        _surface = null;
-        _finder = null;
-        _dirty = false;
-        Version = 0;
-        Obstacles.Clear();
-        foreach (var agent in Agents) agent.Slot = -1;
-        Agents.Clear();
     }
 }

@@ -13,9 +13,15 @@ namespace Tallowfen.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
-    static int _lastId;
+    sealed class State
+    {
+        public int LastId;
+    }
 
-    internal readonly int Id = ++_lastId;
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
+    internal readonly int Id = ++S.LastId;
     internal WorldShape Shape;
     internal Bounds Box;
     internal Rigidbody? Body;

@@ -6,30 +6,37 @@ namespace Tallowfen.Platform.Physics;
 /// </summary>
 public static class PhysicsLayers
 {
+    sealed class State
+    {
+        public readonly string[] Names = new string[Count];
+        public readonly Dictionary<string, int> Indices = new(StringComparer.Ordinal);
+
+        public State()
+        {
+            Array.Fill(Names, string.Empty);
+            Names[DefaultLayer] = DefaultName;
+            Indices[DefaultName] = DefaultLayer;
+        }
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     public const int AllLayers = -1;
     public const int DefaultLayer = 0;
     const int Count = 32;
     const string DefaultName = "Default";
 
-    static readonly string[] Names = new string[Count];
-    static readonly Dictionary<string, int> Indices = new(StringComparer.Ordinal);
-
-    static PhysicsLayers()
-    {
-        Clear();
-        ClassState.OnReset(Clear);
-    }
-
     /// <summary>The layer of that name, given a new one on first use; -1 for no name or when all 32 are taken.</summary>
     public static int NameToLayer(string name)
     {
         if (string.IsNullOrEmpty(name)) return -1;
-        if (Indices.TryGetValue(name, out int known)) return known;
+        if (S.Indices.TryGetValue(name, out int known)) return known;
         for (int layer = 1; layer < Count; layer++)
         {
-            if (Names[layer].Length != 0) continue;
-            Names[layer] = name;
-            Indices[name] = layer;
+            if (S.Names[layer].Length != 0) continue;
+            S.Names[layer] = name;
+            S.Indices[name] = layer;
             return layer;
         }
         Log.Warning($"No free physics layer for '{name}'.");
@@ -37,7 +44,7 @@ public static class PhysicsLayers
     }
 
     /// <summary>The layer's name, or an empty text for a layer nobody named (or out of range).</summary>
-    public static string LayerToName(int layer) => layer is >= 0 and < Count ? Names[layer] : string.Empty;
+    public static string LayerToName(int layer) => layer is >= 0 and < Count ? S.Names[layer] : string.Empty;
 
     /// <summary>The mask of the named layers; names that get no layer add nothing.</summary>
     public static int GetMask(params string[] names)
@@ -53,12 +60,4 @@ public static class PhysicsLayers
 
     /// <summary>True when the layer is one of the mask's; a layer out of range is in none.</summary>
     public static bool InMask(int layer, int mask) => layer is >= 0 and < Count && (mask & (1 << layer)) != 0;
-
-    static void Clear()
-    {
-        Array.Fill(Names, string.Empty);
-        Indices.Clear();
-        Names[DefaultLayer] = DefaultName;
-        Indices[DefaultName] = DefaultLayer;
-    }
 }

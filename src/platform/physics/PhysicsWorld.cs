@@ -10,16 +10,22 @@ namespace Tallowfen.Platform.Physics;
 /// </summary>
 public static class PhysicsWorld
 {
-    static readonly ColliderGrid Grid = new();
-    static readonly TriggerPairs Pairs = new();
-    static readonly BodyMover Mover = new(Grid, Pairs);
-    static readonly List<Collider> StaleColliders = new();
-    static readonly List<Rigidbody> Bodies = new();
-    static readonly List<Collider> BodyColliders = new();
-    static readonly List<Collider> Found = new();
-    static readonly List<RaycastHit> Hits = new();
+    sealed class State
+    {
+        public readonly ColliderGrid Grid = new ColliderGrid();
+        public readonly TriggerPairs Pairs = new TriggerPairs();
+        public readonly BodyMover Mover;
+        public readonly List<Collider> StaleColliders = new List<Collider>();
+        public readonly List<Rigidbody> Bodies = new List<Rigidbody>();
+        public readonly List<Collider> BodyColliders = new List<Collider>();
+        public readonly List<Collider> Found = new List<Collider>();
+        public readonly List<RaycastHit> Hits = new List<RaycastHit>();
 
-    static PhysicsWorld() => ClassState.OnReset(Reset);
+        public State() => Mover = new BodyMover(Grid, Pairs);
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
     /// <summary>The frame's physics: bodies move (each sees where the ones before it went), then triggers are told.</summary>
     internal static void Step(float delta)
@@ -27,19 +33,19 @@ public static class PhysicsWorld
         Refresh();
         if (delta > 0f && float.IsFinite(delta))
         {
-            for (int i = 0; i < Bodies.Count; i++)
+            for (int i = 0; i < S.Bodies.Count; i++)
             {
-                var body = Bodies[i];
+                var body = S.Bodies[i];
                 if (body.IsKinematic) continue;
                 // One body gone wrong must not stop the others, nor the frame.
-                try { Mover.Move(body, delta); }
+                try { S.Mover.Move(body, delta); }
                 catch (Exception e) { Lifecycle.Report(body, e); }
                 Refresh();
             }
         }
-        try { Pairs.Collect(BodyColliders, Grid); }
+        try { S.Pairs.Collect(S.BodyColliders, S.Grid); }
         catch (Exception e) { Log.Error($"Trigger pairs: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"); }
-        Pairs.Deliver();
+        S.Pairs.Deliver();
     }
 
     /// <summary>
@@ -52,7 +58,7 @@ public static class PhysicsWorld
         if (!Aim(origin, ref direction, maxDistance)) return false;
         Refresh();
         var nearest = new NearestHit(origin, direction, maxDistance, layerMask, hitTriggers);
-        Grid.Raycast(origin, direction, maxDistance, ref nearest);
+        S.Grid.Raycast(origin, direction, maxDistance, ref nearest);
         if (nearest.Collider == null) return false;
         hit = MakeHit(nearest.Collider, origin, direction, nearest.Distance, nearest.Normal);
         return true;
@@ -63,14 +69,14 @@ public static class PhysicsWorld
     {
         if (into.IsEmpty || !Aim(origin, ref direction, maxDistance)) return 0;
         Refresh();
-        Hits.Clear();
-        var all = new AllHits(origin, direction, maxDistance, layerMask, hitTriggers, Hits);
-        Grid.Raycast(origin, direction, maxDistance, ref all);
-        var hits = CollectionsMarshal.AsSpan(Hits);
+        S.Hits.Clear();
+        var all = new AllHits(origin, direction, maxDistance, layerMask, hitTriggers, S.Hits);
+        S.Grid.Raycast(origin, direction, maxDistance, ref all);
+        var hits = CollectionsMarshal.AsSpan(S.Hits);
         hits.Sort(NearestFirst);
         int count = Math.Min(hits.Length, into.Length);
         hits[..count].CopyTo(into);
-        Hits.Clear();
+        S.Hits.Clear();
         return count;
     }
 
@@ -81,16 +87,16 @@ public static class PhysicsWorld
         Refresh();
         var ball = WorldShape.Capsule(center, center, radius);
         if (!ball.IsFinite) return 0;
-        Found.Clear();
-        Grid.Query(ball.Bounds, Found);
+        S.Found.Clear();
+        S.Grid.Query(ball.Bounds, S.Found);
         int count = 0;
-        foreach (var c in Found)
+        foreach (var c in S.Found)
         {
             if (!Accepts(c, layerMask, hitTriggers) || !ShapeGeometry.Overlaps(ball, c.Shape)) continue;
             into[count++] = c;
             if (count == into.Length) break;
         }
-        Found.Clear();
+        S.Found.Clear();
         return count;
     }
 
@@ -108,17 +114,17 @@ public static class PhysicsWorld
         c.Registered = false;
         c.Stale = false;
         c.Transform.PhysicsWatchers--;
-        Grid.Remove(c);
+        S.Grid.Remove(c);
         Attach(c, null);
-        Pairs.Forget(c);
+        S.Pairs.Forget(c);
     }
 
     internal static void Register(Rigidbody body)
     {
         if (body.Registered) return;
         body.Registered = true;
-        body.Slot = Bodies.Count;
-        Bodies.Add(body);
+        body.Slot = S.Bodies.Count;
+        S.Bodies.Add(body);
         Reattach(body.Transform);
     }
 
@@ -127,11 +133,11 @@ public static class PhysicsWorld
         if (!body.Registered) return;
         body.Registered = false;
         body.IsGrounded = false;
-        int last = Bodies.Count - 1;
-        var moved = Bodies[last];
-        Bodies[body.Slot] = moved;
+        int last = S.Bodies.Count - 1;
+        var moved = S.Bodies[last];
+        S.Bodies[body.Slot] = moved;
         moved.Slot = body.Slot;
-        Bodies.RemoveAt(last);
+        S.Bodies.RemoveAt(last);
         body.Slot = -1;
         // Its colliders go to the next body above, or to none.
         for (int i = body.Attached.Count - 1; i >= 0; i--)
@@ -153,7 +159,7 @@ public static class PhysicsWorld
     {
         if (!c.Registered || c.Stale) return;
         c.Stale = true;
-        StaleColliders.Add(c);
+        S.StaleColliders.Add(c);
     }
 
     /// <summary>Makes one collider's shape again if it moved.</summary>
@@ -166,14 +172,14 @@ public static class PhysicsWorld
 
     static void Refresh()
     {
-        for (int i = 0; i < StaleColliders.Count; i++)
+        for (int i = 0; i < S.StaleColliders.Count; i++)
         {
-            var c = StaleColliders[i];
+            var c = S.StaleColliders[i];
             if (!c.Stale || !c.Registered) continue;
             c.Stale = false;
             Remake(c);
         }
-        StaleColliders.Clear();
+        S.StaleColliders.Clear();
     }
 
     /// <summary>Shape, box, body and cells from the transform as it is now.</summary>
@@ -183,7 +189,7 @@ public static class PhysicsWorld
         c.Shape = c.BuildShape(world);
         c.Box = c.Shape.IsFinite ? c.Shape.Bounds : new Rendering.Bounds(world.Translation, Vector3.Zero);
         Attach(c, Rigidbody.Above(c.Transform));
-        Grid.Place(c);
+        S.Grid.Place(c);
     }
 
     static void Attach(Collider c, Rigidbody? body)
@@ -194,16 +200,16 @@ public static class PhysicsWorld
         body?.Attached.Add(c);
         if (body != null && c.BodySlot < 0)
         {
-            c.BodySlot = BodyColliders.Count;
-            BodyColliders.Add(c);
+            c.BodySlot = S.BodyColliders.Count;
+            S.BodyColliders.Add(c);
         }
         else if (body == null && c.BodySlot >= 0)
         {
-            int last = BodyColliders.Count - 1;
-            var moved = BodyColliders[last];
-            BodyColliders[c.BodySlot] = moved;
+            int last = S.BodyColliders.Count - 1;
+            var moved = S.BodyColliders[last];
+            S.BodyColliders[c.BodySlot] = moved;
             moved.BodySlot = c.BodySlot;
-            BodyColliders.RemoveAt(last);
+            S.BodyColliders.RemoveAt(last);
             c.BodySlot = -1;
         }
     }
@@ -278,15 +284,4 @@ public static class PhysicsWorld
         int byDistance = x.Distance.CompareTo(y.Distance);
         return byDistance != 0 ? byDistance : x.Collider.Id.CompareTo(y.Collider.Id);
     };
-
-    static void Reset()
-    {
-        Grid.Clear();
-        Pairs.Clear();
-        StaleColliders.Clear();
-        Bodies.Clear();
-        BodyColliders.Clear();
-        Found.Clear();
-        Hits.Clear();
-    }
 }

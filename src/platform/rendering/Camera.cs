@@ -19,7 +19,8 @@ namespace Tallowfen.Platform.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    static readonly ComponentRegistry<Camera> Registry = new(static (a, b) => a.Depth.CompareTo(b.Depth));
+    static readonly PerEngine<ComponentRegistry<Camera>> RegistrySlot = new(static () => new(static (a, b) => a.Depth.CompareTo(b.Depth)));
+    static ComponentRegistry<Camera> Registry => RegistrySlot.Value;
 
     float _fieldOfView = 60f, _nearClip = 0.3f, _farClip = 1000f, _depth;
 

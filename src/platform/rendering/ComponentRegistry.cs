@@ -12,11 +12,7 @@ public sealed class ComponentRegistry<T> where T : Component
     readonly Comparison<T>? _order;
 
     /// <param name="order">Keeps the members sorted (stable: equal keys stay in joining order); none keeps joining order.</param>
-    public ComponentRegistry(Comparison<T>? order = null)
-    {
-        _order = order;
-        ClassState.OnReset(_items.Clear);
-    }
+    public ComponentRegistry(Comparison<T>? order = null) => _order = order;
 
     /// <summary>Valid until a member joins or leaves; walk it, do not keep it.</summary>
     public ReadOnlySpan<T> Items => CollectionsMarshal.AsSpan(_items);

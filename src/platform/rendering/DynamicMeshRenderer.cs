@@ -3,7 +3,8 @@ namespace Tallowfen.Platform.Rendering;
 /// <summary>Shows a <see cref="DynamicMesh"/> (already in world space) with a material; beams and bursts write the mesh.</summary>
 public sealed class DynamicMeshRenderer : Component
 {
-    static readonly ComponentRegistry<DynamicMeshRenderer> Registry = new();
+    static readonly PerEngine<ComponentRegistry<DynamicMeshRenderer>> RegistrySlot = new(static () => new());
+    static ComponentRegistry<DynamicMeshRenderer> Registry => RegistrySlot.Value;
 
     /// <summary>Every enabled one on an active object, in no particular order.</summary>
     public static ReadOnlySpan<DynamicMeshRenderer> AllEnabled => Registry.Items;

@@ -5,7 +5,8 @@ namespace Tallowfen.Platform.Rendering;
 /// <summary>A directional light (the sun of a zone): it shines along its transform's forward (+z).</summary>
 public sealed class Light : Component
 {
-    static readonly ComponentRegistry<Light> Registry = new();
+    static readonly PerEngine<ComponentRegistry<Light>> RegistrySlot = new(static () => new());
+    static ComponentRegistry<Light> Registry => RegistrySlot.Value;
 
     public static ReadOnlySpan<Light> AllEnabled => Registry.Items;
 

@@ -5,8 +5,10 @@ namespace Tallowfen.Platform.Rendering;
 /// <summary>Shows a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Component
 {
-    static readonly ComponentRegistry<MeshRenderer> Registry = new();
-    static readonly ComponentRegistry<MeshRenderer> DynamicRegistry = new();
+    static readonly PerEngine<ComponentRegistry<MeshRenderer>> RegistrySlot = new(static () => new());
+    static ComponentRegistry<MeshRenderer> Registry => RegistrySlot.Value;
+    static readonly PerEngine<ComponentRegistry<MeshRenderer>> DynamicRegistrySlot = new(static () => new());
+    static ComponentRegistry<MeshRenderer> DynamicRegistry => DynamicRegistrySlot.Value;
 
     Mesh? _mesh;
     Material? _material;

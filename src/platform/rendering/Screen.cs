@@ -6,19 +6,43 @@ namespace Tallowfen.Platform.Rendering;
 /// </summary>
 public static class Screen
 {
+    sealed class State
+    {
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+        public int SizeVersion;
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    static Screen() => ClassState.OnReset(() => SetSize(DefaultWidth, DefaultHeight));
+    public static int Width
 
-    public static int Width { get; private set; } = DefaultWidth;
-    public static int Height { get; private set; } = DefaultHeight;
+    {
+
+        get => S.Width;
+
+        private set => S.Width = value;
+
+    }
+    public static int Height
+    {
+        get => S.Height;
+        private set => S.Height = value;
+    }
 
     /// <summary>Width over height.</summary>
     public static float Aspect => (float)Width / Height;
 
     /// <summary>Changes whenever the size changes, so cached layouts can tell they are out of date.</summary>
-    public static int SizeVersion { get; private set; }
+    public static int SizeVersion
+    {
+        get => S.SizeVersion;
+        private set => S.SizeVersion = value;
+    }
 
     /// <summary>A minimised window can report 0; the size never drops below one pixel.</summary>
     public static void SetSize(int width, int height)

@@ -11,42 +11,51 @@ namespace Tallowfen.Platform.Rendering;
 /// </summary>
 public static class StaticScenery
 {
+    sealed class State
+    {
+        public readonly Dictionary<(int x, int z), StaticCell> CellsByKey = new Dictionary<(int x, int z), StaticCell>();
+        public readonly List<StaticCell> CellList = new List<StaticCell>();
+        public readonly List<MeshRenderer> Pending = new List<MeshRenderer>();
+        public readonly List<MeshRenderer> LooseList = new List<MeshRenderer>();
+        public readonly List<StaticGroup> DirtyGroups = new List<StaticGroup>();
+        public readonly MeshMerger Merger = new MeshMerger();
+        public Action<Mesh>? MeshRetired;
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     /// <summary>Side of a cell in world units.</summary>
     public const float CellSize = 32f;
 
-    static readonly Dictionary<(int x, int z), StaticCell> CellsByKey = new();
-    static readonly List<StaticCell> CellList = new();
-    static readonly List<MeshRenderer> Pending = new();
-    static readonly List<MeshRenderer> LooseList = new();
-    static readonly List<StaticGroup> DirtyGroups = new();
-    static readonly MeshMerger Merger = new();
-
-    static StaticScenery() => ClassState.OnReset(Reset);
-
     /// <summary>A batch's mesh was replaced or emptied: whoever uploaded it may free its copy.</summary>
-    public static event Action<Mesh>? MeshRetired;
+    public static event Action<Mesh>? MeshRetired
+    {
+        add => S.MeshRetired += value;
+        remove => S.MeshRetired -= value;
+    }
 
     /// <summary>Every cell that ever held static scenery (walk, do not keep).</summary>
     public static ReadOnlySpan<StaticCell> Cells
     {
-        get { Refresh(); return CollectionsMarshal.AsSpan(CellList); }
+        get { Refresh(); return CollectionsMarshal.AsSpan(S.CellList); }
     }
 
     /// <summary>Static renderers drawn on their own: those whose material is see-through.</summary>
     public static ReadOnlySpan<MeshRenderer> Loose
     {
-        get { Refresh(); return CollectionsMarshal.AsSpan(LooseList); }
+        get { Refresh(); return CollectionsMarshal.AsSpan(S.LooseList); }
     }
 
     /// <summary>Places the renderers that joined and merges again the groups that changed; nothing when none did.</summary>
     public static void Refresh()
     {
-        if (Pending.Count == 0 && DirtyGroups.Count == 0) return;
-        for (int i = 0; i < Pending.Count; i++) Place(Pending[i]);
-        Pending.Clear();
-        foreach (var group in DirtyGroups) Rebuild(group);
-        foreach (var group in DirtyGroups) group.Cell.Gather();
-        DirtyGroups.Clear();
+        if (S.Pending.Count == 0 && S.DirtyGroups.Count == 0) return;
+        for (int i = 0; i < S.Pending.Count; i++) Place(S.Pending[i]);
+        S.Pending.Clear();
+        foreach (var group in S.DirtyGroups) Rebuild(group);
+        foreach (var group in S.DirtyGroups) group.Cell.Gather();
+        S.DirtyGroups.Clear();
     }
 
     /// <summary>
@@ -57,7 +66,7 @@ public static class StaticScenery
     {
         Refresh();
         int mask = camera.CullingMask;
-        foreach (var cell in CellList)
+        foreach (var cell in S.CellList)
         {
             var batches = cell.Batches;
             if (batches.Length == 0 || !camera.IsInView(cell.Bounds)) continue;
@@ -70,7 +79,7 @@ public static class StaticScenery
     {
         if (renderer.StaticPlace != StaticPlace.None) return;
         renderer.StaticPlace = StaticPlace.Pending;
-        AddTo(Pending, renderer);
+        AddTo(S.Pending, renderer);
     }
 
     internal static void Leave(MeshRenderer renderer)
@@ -78,10 +87,10 @@ public static class StaticScenery
         switch (renderer.StaticPlace)
         {
             case StaticPlace.Pending:
-                RemoveFrom(Pending, renderer);
+                RemoveFrom(S.Pending, renderer);
                 break;
             case StaticPlace.Loose:
-                RemoveFrom(LooseList, renderer);
+                RemoveFrom(S.LooseList, renderer);
                 break;
             case StaticPlace.Batched:
                 var group = renderer.StaticGroup!;
@@ -108,16 +117,16 @@ public static class StaticScenery
         if (renderer.Material is { IsTransparent: true })
         {
             renderer.StaticPlace = StaticPlace.Loose;
-            AddTo(LooseList, renderer);
+            AddTo(S.LooseList, renderer);
             return;
         }
         var centre = renderer.StaticBounds.Center;
         var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Z / CellSize));
-        if (!CellsByKey.TryGetValue(key, out var cell))
+        if (!S.CellsByKey.TryGetValue(key, out var cell))
         {
             cell = new StaticCell(key.Item1, key.Item2);
-            CellsByKey.Add(key, cell);
-            CellList.Add(cell);
+            S.CellsByKey.Add(key, cell);
+            S.CellList.Add(cell);
         }
         var group = cell.GroupFor(renderer.Material, renderer.SceneObject.Layer);
         renderer.StaticPlace = StaticPlace.Batched;
@@ -134,12 +143,12 @@ public static class StaticScenery
         foreach (var member in group.Members)
         {
             var mesh = member.Mesh!;
-            if (inBatch > 0 && !Merger.Fits(mesh))
+            if (inBatch > 0 && !S.Merger.Fits(mesh))
             {
                 Close(group, inBatch);
                 inBatch = 0;
             }
-            Merger.Add(mesh, member.StaticWorld);
+            S.Merger.Add(mesh, member.StaticWorld);
             inBatch++;
         }
         if (inBatch > 0) Close(group, inBatch);
@@ -149,19 +158,19 @@ public static class StaticScenery
     {
         var cell = group.Cell;
         var name = $"{group.Material?.Name ?? "Default"} ({cell.X}, {cell.Z}) #{group.Batches.Count}";
-        group.Batches.Add(new StaticBatch(cell, group.Material, group.Layer, Merger.Build(name), members));
+        group.Batches.Add(new StaticBatch(cell, group.Material, group.Layer, S.Merger.Build(name), members));
     }
 
     static void MarkDirty(StaticGroup group)
     {
         if (group.Dirty) return;
         group.Dirty = true;
-        DirtyGroups.Add(group);
+        S.DirtyGroups.Add(group);
     }
 
     static void Retire(List<StaticBatch> batches)
     {
-        foreach (var batch in batches) MeshRetired?.Invoke(batch.Mesh);
+        foreach (var batch in batches) S.MeshRetired?.Invoke(batch.Mesh);
         batches.Clear();
     }
 
@@ -185,17 +194,5 @@ public static class StaticScenery
         list[index] = last;
         list.RemoveAt(list.Count - 1);
         if (last != renderer) last.StaticIndex = index;
-    }
-
-    static void Reset()
-    {
-        foreach (var cell in CellList)
-            foreach (var group in cell.Groups) Retire(group.Batches);
-        CellsByKey.Clear();
-        CellList.Clear();
-        Pending.Clear();
-        LooseList.Clear();
-        DirtyGroups.Clear();
-        Merger.Clear();
     }
 }

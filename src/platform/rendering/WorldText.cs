@@ -5,7 +5,8 @@ namespace Tallowfen.Platform.Rendering;
 /// <summary>A text standing in the world at its object's position ("XP + 12", signs), turned to face the camera.</summary>
 public sealed class WorldText : Component
 {
-    static readonly ComponentRegistry<WorldText> Registry = new();
+    static readonly PerEngine<ComponentRegistry<WorldText>> RegistrySlot = new(static () => new());
+    static ComponentRegistry<WorldText> Registry => RegistrySlot.Value;
 
     public static ReadOnlySpan<WorldText> AllEnabled => Registry.Items;
 

@@ -6,16 +6,21 @@ namespace Tallowfen.Platform;
 /// </summary>
 public sealed class Engine
 {
-    static Engine? _current;
+    // The current engine follows the flow that created it (awaits, worker tasks), so hosts in parallel tests
+    // never see each other's state.
+    static readonly AsyncLocal<Engine?> Ambient = new();
     bool _shutDown;
+    object?[] _slots = new object?[96];
+    readonly object _slotGate = new();
 
     internal readonly Lifecycle Lifecycle = new();
     internal readonly CoroutineScheduler Coroutines;
 
     Engine() => Coroutines = new CoroutineScheduler(Lifecycle);
 
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running; create a host first.");
-    public static bool IsRunning => _current != null;
+    public static Engine Current => Ambient.Value ?? throw new InvalidOperationException("No engine is running; create a host first.");
+    public static Engine? CurrentOrNull => Ambient.Value;
+    public static bool IsRunning => Ambient.Value != null;
 
     public SceneManager Scenes { get; } = new();
     public InputState Input { get; } = new();
@@ -30,17 +35,44 @@ public sealed class Engine
     public int UpdatingComponents => Lifecycle.UpdatingCount;
     public int RunningRoutines => Coroutines.Count;
 
-    /// <summary>A fresh engine; all class-wide game state is reset, as on a new application start.</summary>
+    /// <summary>The application services the host installed.</summary>
+    public IPlatformServices Services { get; private set; } = null!;
+
+    /// <summary>
+    /// A fresh engine, current from here on in the calling flow: every per-engine value starts anew, as on a new
+    /// application start. The engine this flow ran before is shut down.
+    /// </summary>
     public static Engine Create(IPlatformServices services, int seed)
     {
-        _current?.Shutdown();
-        _current = new Engine();
-        App.Services = services;
-        App.Reset();
-        GameTime.Reset();
+        Ambient.Value?.Shutdown();
+        var engine = new Engine { Services = services };
+        Ambient.Value = engine;
         GameRandom.InitState(seed);
-        ClassState.ResetAll();
-        return _current;
+        return engine;
+    }
+
+    /// <summary>Makes this engine the current one of the calling flow (a host moving to a thread of its own).</summary>
+    public void MakeCurrent() => Ambient.Value = this;
+
+    internal object? Slot(int slot)
+    {
+        var slots = Volatile.Read(ref _slots);
+        return slot < slots.Length ? slots[slot] : null;
+    }
+
+    // A worker of this engine may be first to touch a value; filling is rare, so one lock covers it.
+    internal object FillSlot(int slot, object value)
+    {
+        lock (_slotGate)
+        {
+            if (slot >= _slots.Length)
+            {
+                var grown = new object?[Math.Max(slot + 1, _slots.Length * 2)];
+                Array.Copy(_slots, grown, _slots.Length);
+                Volatile.Write(ref _slots, grown);
+            }
+            return _slots[slot] ??= value;
+        }
     }
 
     /// <summary>The frame's steps in the order they run: the order <see cref="FramePhase"/> declares them in.</summary>
@@ -93,17 +125,37 @@ public sealed class Engine
     /// <summary>The application ends: components hear it, then everything is destroyed. Once per engine.</summary>
     public void Shutdown()
     {
-        // Kept per engine: the quitting flag belongs to whichever application runs now, and a replaced
-        // engine was already shut down when its successor was created.
+        // Kept per engine: a replaced engine was already shut down when its successor was created.
         if (_shutDown) return;
         _shutDown = true;
-        App.IsQuitting = true;
-        Broadcast(static c => c.RunApplicationQuit());
-        Scenes.DestroyAll();
-        Lifecycle.RunDestroys();
-        Preferences.Flush();
-        if (_current == this) _current = null;
+        // Whoever calls, the quitting components talk to their own engine's fronts.
+        var previous = Ambient.Value;
+        Ambient.Value = this;
+        try
+        {
+            IsQuitting = true;
+            Broadcast(static c => c.RunApplicationQuit());
+            Scenes.DestroyAll();
+            Lifecycle.RunDestroys();
+            Preferences.Flush();
+        }
+        finally
+        {
+            Ambient.Value = previous;
+        }
     }
+
+    /// <summary>
+    /// The host is done with this engine: it stops being the current one of the calling flow. A shut-down engine
+    /// stays current until then, so what its quitting left behind (the log, the quit flags) can still be read.
+    /// </summary>
+    public void Leave()
+    {
+        if (Ambient.Value == this) Ambient.Value = null;
+    }
+
+    /// <summary>The application is ending (its quit calls are running or done).</summary>
+    public bool IsQuitting { get; private set; }
 
     void Broadcast(Action<Component> call)
     {

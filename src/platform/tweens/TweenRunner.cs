@@ -6,9 +6,13 @@ namespace Tallowfen.Platform.Tweens;
 /// </summary>
 public static class TweenRunner
 {
-    static readonly List<Tween> _running = new();
+    sealed class State
+    {
+        public readonly List<Tween> Running = new List<Tween>();
+    }
 
-    static TweenRunner() => ClassState.OnReset(static () => _running.Clear());
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
     /// <summary>Tweens still running.</summary>
     public static int Count
@@ -16,34 +20,34 @@ public static class TweenRunner
         get
         {
             int n = 0;
-            foreach (var t in _running) if (t.IsPlaying) n++;
+            foreach (var t in S.Running) if (t.IsPlaying) n++;
             return n;
         }
     }
 
     internal static Tween Add(Tween tween)
     {
-        _running.Add(tween);
+        S.Running.Add(tween);
         return tween;
     }
 
     /// <summary>Kills the running tween of that key on that object, if there is one (no completion call).</summary>
     public static void Kill(SceneObject owner, string key)
     {
-        foreach (var t in _running)
+        foreach (var t in S.Running)
             if (t.IsPlaying && t.Owner == owner && t.Key == key) t.Kill();
     }
 
     internal static void Step(float delta, float unscaledDelta)
     {
-        int count = _running.Count;
+        int count = S.Running.Count;
         for (int i = 0; i < count; i++)
         {
-            var t = _running[i];
+            var t = S.Running[i];
             if (!t.IsPlaying) continue;
             if (!t.Owner.IsLive()) { t.Kill(); continue; }
             t.Advance(t.UseUnscaledTime ? unscaledDelta : delta);
         }
-        _running.RemoveAll(static t => !t.IsPlaying);
+        S.Running.RemoveAll(static t => !t.IsPlaying);
     }
 }

@@ -11,7 +11,8 @@ namespace Tallowfen.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    static readonly ComponentRegistry<Canvas> Registry = new(static (a, b) => a._sortOrder.CompareTo(b._sortOrder));
+    static readonly PerEngine<ComponentRegistry<Canvas>> RegistrySlot = new(static () => new(static (a, b) => a._sortOrder.CompareTo(b._sortOrder)));
+    static ComponentRegistry<Canvas> Registry => RegistrySlot.Value;
 
     Vector2 _referenceResolution = new(1920f, 1080f);
     float _match = 0.5f;

@@ -13,25 +13,35 @@ namespace Tallowfen.Platform.UI;
 /// </summary>
 public static class PointerRouter
 {
+    sealed class State
+    {
+        public IPointerReceiver? Holder;
+        public bool HolderIsFallback;
+        public int PointerId;
+        public Vector2 PressPosition;
+        public Vector2 LastPosition;
+        public IPointerReceiver? Hovered;
+        public IDragReceiver? DragCandidate;
+        public bool Dragging;
+        public Vector2 DragLast;
+        public IPointerReceiver? Fallback;
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     /// <summary>How far a press moves, in pixels, before it is a drag rather than a tap.</summary>
     public const float DragThreshold = 10f;
 
-    static IPointerReceiver? _holder;
-    static bool _holderIsFallback;
-    static int _pointerId;
-    static Vector2 _pressPosition, _lastPosition;
-    static IPointerReceiver? _hovered;
-    static IDragReceiver? _dragCandidate;
-    static bool _dragging;
-    static Vector2 _dragLast;
-
-    static PointerRouter() => ClassState.OnReset(Reset);
-
     /// <summary>Gets every press that no element takes; set by the joystick while it is enabled.</summary>
-    public static IPointerReceiver? Fallback { get; set; }
+    public static IPointerReceiver? Fallback
+    {
+        get => S.Fallback;
+        set => S.Fallback = value;
+    }
 
     /// <summary>The receiver that holds the pointer now, if any.</summary>
-    public static IPointerReceiver? Holder => _holder;
+    public static IPointerReceiver? Holder => S.Holder;
 
     /// <summary>The topmost element under the pixel that takes the pointer, or none.</summary>
     public static UiGraphic? Raycast(Vector2 pixel) => UiTree.Raycast(pixel);
@@ -48,29 +58,29 @@ public static class PointerRouter
     static void Route(InputState input)
     {
         var position = input.PointerPosition;
-        bool moved = position != _lastPosition;
-        _lastPosition = position;
-        if (_holder != null && !IsAlive(_holder)) _holder = null;
-        if (_dragCandidate != null && !IsAlive(_dragCandidate)) _dragCandidate = null;
+        bool moved = position != S.LastPosition;
+        S.LastPosition = position;
+        if (S.Holder != null && !IsAlive(S.Holder)) S.Holder = null;
+        if (S.DragCandidate != null && !IsAlive(S.DragCandidate)) S.DragCandidate = null;
 
         if (input.PointerPressed)
         {
             // A new press while one is still held means its release was lost: end the old one first.
             EndDrag(position);
-            if (_holder != null) Release(position, over: false);
+            if (S.Holder != null) Release(position, over: false);
             Press(input.PointerId, position);
         }
-        else if (moved && input.PointerHeld && input.PointerId == _pointerId)
+        else if (moved && input.PointerHeld && input.PointerId == S.PointerId)
         {
-            if (_dragging) Drag(position, position - _dragLast);
-            else if (_dragCandidate != null && Vector2.Distance(position, _pressPosition) >= DragThreshold) BeginDrag(position);
-            else _holder?.OnPointerDrag(Event(position));
+            if (S.Dragging) Drag(position, position - S.DragLast);
+            else if (S.DragCandidate != null && Vector2.Distance(position, S.PressPosition) >= DragThreshold) BeginDrag(position);
+            else S.Holder?.OnPointerDrag(Event(position));
         }
 
-        if (input.PointerReleased && input.PointerId == _pointerId)
+        if (input.PointerReleased && input.PointerId == S.PointerId)
         {
             EndDrag(position);
-            if (_holder != null) Release(position, over: _holderIsFallback || ReceiverAt(position) == _holder);
+            if (S.Holder != null) Release(position, over: S.HolderIsFallback || ReceiverAt(position) == S.Holder);
         }
 
         if (input.PointerScroll != 0f && UiTree.Raycast(position) is { } under)
@@ -82,69 +92,69 @@ public static class PointerRouter
 
     static void Press(int pointerId, Vector2 position)
     {
-        _pointerId = pointerId;
-        _pressPosition = position;
+        S.PointerId = pointerId;
+        S.PressPosition = position;
         var hit = UiTree.Raycast(position);
         if (hit != null)
         {
-            _holder = ReceiverOf(hit);
-            _holderIsFallback = false;
-            _dragCandidate = _holder is { KeepsDrags: true } ? null : Nearest<IDragReceiver>(hit);
+            S.Holder = ReceiverOf(hit);
+            S.HolderIsFallback = false;
+            S.DragCandidate = S.Holder is { KeepsDrags: true } ? null : Nearest<IDragReceiver>(hit);
         }
         else
         {
-            _holder = Fallback != null && IsAlive(Fallback) ? Fallback : null;
-            _holderIsFallback = true;
-            _dragCandidate = null;
+            S.Holder = Fallback != null && IsAlive(Fallback) ? Fallback : null;
+            S.HolderIsFallback = true;
+            S.DragCandidate = null;
         }
         var e = new PointerEvent(pointerId, position, position, true);
-        _dragCandidate?.OnPotentialDrag(e);
-        _holder?.OnPointerDown(e);
+        S.DragCandidate?.OnPotentialDrag(e);
+        S.Holder?.OnPointerDown(e);
     }
 
     /// <summary>The press is a drag now: its receiver lets go without a click, and the drag catches up from the press.</summary>
     static void BeginDrag(Vector2 position)
     {
-        if (_holder != null) Release(position, over: false);
-        _dragging = true;
-        _dragLast = _pressPosition;
-        _dragCandidate!.OnBeginDrag(DragEvent(position));
-        Drag(position, position - _pressPosition);
+        if (S.Holder != null) Release(position, over: false);
+        S.Dragging = true;
+        S.DragLast = S.PressPosition;
+        S.DragCandidate!.OnBeginDrag(DragEvent(position));
+        Drag(position, position - S.PressPosition);
     }
 
     static void Drag(Vector2 position, Vector2 delta)
     {
-        _dragLast = position;
-        _dragCandidate?.OnDrag(DragEvent(position), delta);
+        S.DragLast = position;
+        S.DragCandidate?.OnDrag(DragEvent(position), delta);
     }
 
     static void EndDrag(Vector2 position)
     {
-        var receiver = _dragCandidate;
-        bool wasDragging = _dragging;
-        _dragCandidate = null;
-        _dragging = false;
+        var receiver = S.DragCandidate;
+        bool wasDragging = S.Dragging;
+        S.DragCandidate = null;
+        S.Dragging = false;
         if (wasDragging) receiver?.OnEndDrag(DragEvent(position));
     }
 
-    static PointerEvent DragEvent(Vector2 position) => new(_pointerId, position, _pressPosition, true);
+    static PointerEvent DragEvent(Vector2 position) => new(S.PointerId, position, S.PressPosition, true);
 
     static void Release(Vector2 position, bool over)
     {
-        var holder = _holder!;
-        _holder = null;
-        holder.OnPointerUp(new PointerEvent(_pointerId, position, _pressPosition, over));
+        var holder = S.Holder!;
+        S.Holder = null;
+        holder.OnPointerUp(new PointerEvent(S.PointerId, position, S.PressPosition, over));
     }
 
     static PointerEvent Event(Vector2 position) =>
-        new(_pointerId, position, _pressPosition, _holderIsFallback || ReceiverAt(position) == _holder);
+        new(S.PointerId, position, S.PressPosition, S.HolderIsFallback || ReceiverAt(position) == S.Holder);
 
     static void UpdateHover(Vector2 position)
     {
         var under = ReceiverAt(position);
-        if (under == _hovered) return;
-        if (_hovered != null && IsAlive(_hovered)) _hovered.OnPointerExit();
-        _hovered = under;
+        if (under == S.Hovered) return;
+        if (S.Hovered != null && IsAlive(S.Hovered)) S.Hovered.OnPointerExit();
+        S.Hovered = under;
         under?.OnPointerEnter();
     }
 
@@ -171,16 +181,4 @@ public static class PointerRouter
     }
 
     static bool IsAlive(object receiver) => receiver is not Component c || c.IsActiveAndEnabled;
-
-    static void Reset()
-    {
-        _holder = null;
-        _hovered = null;
-        _holderIsFallback = false;
-        _dragCandidate = null;
-        _dragging = false;
-        _pointerId = 0;
-        _pressPosition = _lastPosition = Vector2.Zero;
-        Fallback = null;
-    }
 }

@@ -16,8 +16,14 @@ namespace Tallowfen.Platform.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    static int _lastVersion;
-    static int _lastPass;
+    sealed class State
+    {
+        public int LastVersion;
+        public int LastPass;
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
     Vector2 _anchorMin = new(0.5f), _anchorMax = new(0.5f), _pivot = new(0.5f), _anchoredPosition, _sizeDelta = new(100f);
 
@@ -173,7 +179,7 @@ public sealed class RectTransform : Component
     internal int LayoutVersion { get { Refresh(); return _version; } }
 
     /// <summary>One walk over the interface (drawing or pointer routing) checks each rectangle once.</summary>
-    internal static int NewPass() => ++_lastPass == 0 ? ++_lastPass : _lastPass;
+    internal static int NewPass() => ++S.LastPass == 0 ? ++S.LastPass : S.LastPass;
 
     /// <summary>Everything the draw list needs, made with the layout.</summary>
     internal void GetDrawPlacement(int pass, out Rect screenRect, out Vector2 origin, out float rotation, out float pixelScale)
@@ -227,7 +233,7 @@ public sealed class RectTransform : Component
             _scaleSeen = scale;
             _rotationSeen = rotation;
             Layout(parent, canvas, scale, rotation);
-            _version = ++_lastVersion;
+            _version = ++S.LastVersion;
         }
         _checkedPass = pass;
     }

@@ -8,15 +8,19 @@ namespace Tallowfen.Platform.UI;
 /// </summary>
 public static class UiDrawList
 {
-    static readonly List<UiDrawItem> Items = new();
+    sealed class State
+    {
+        public readonly List<UiDrawItem> Items = new List<UiDrawItem>();
+    }
 
-    static UiDrawList() => ClassState.OnReset(Items.Clear);
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
     /// <summary>Valid until the next call.</summary>
     public static ReadOnlySpan<UiDrawItem> Collect()
     {
-        Items.Clear();
-        UiTree.CollectDrawn(Items);
-        return CollectionsMarshal.AsSpan(Items);
+        S.Items.Clear();
+        UiTree.CollectDrawn(S.Items);
+        return CollectionsMarshal.AsSpan(S.Items);
     }
 }

@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Balance;
 
-[Collection("Scene")]
 public sealed class EnemyGameDataTests
 {
     static readonly EnemyData Row = new()

@@ -1,10 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Balance;
 
 /// <summary>The shipped tables read the way the balance tools assume: level 0 is the start, row L's price buys level L.</summary>
-[Collection("Scene")]
 public sealed class ShippedBalanceTests
 {
     [Fact]

@@ -1,26 +1,17 @@
 using System.Text.RegularExpressions;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Content;
 
 /// <summary>The shipped tables and texts cover everything the game looks up.</summary>
-[Collection("Scene")]
 public sealed partial class ContentCompletenessTests
 {
-    /// <summary>The checkout when the tests run from it (so the source can be scanned), else none.</summary>
-    static readonly Lazy<string?> Checkout = new(() =>
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx"))) return dir.FullName;
-        return null;
-    });
-
     static string TextsRoot => Path.Combine(ContentRoot, "texts");
 
     /// <summary>One line per text id in every language file; the English file sets how many there are.</summary>
     static string[] Lines(string language) => File.ReadAllText(Path.Combine(TextsRoot, language + ".txt")).TrimEnd('\n').Split('\n');
 
-    static string ContentRoot => Checkout.Value is { } root ? Path.Combine(root, "src", "game", "content") : ContentPaths.Root;
+    static string ContentRoot => Checkout.Root is { } root ? Path.Combine(root, "src", "game", "content") : ContentPaths.Root;
 
     static GameContent Load(out HeadlessHost host)
     {
@@ -62,7 +53,7 @@ public sealed partial class ContentCompletenessTests
     static SortedSet<int> IdsNamedInCode()
     {
         var ids = new SortedSet<int>();
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Checkout.Value!, "src", "game"), "*.cs", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Checkout.Root!, "src", "game"), "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar)
                 || file.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar)) continue;
@@ -74,7 +65,7 @@ public sealed partial class ContentCompletenessTests
     [Fact]
     public void Every_text_the_game_names_exists_in_all_eight_languages()
     {
-        if (Checkout.Value == null) Assert.Skip("The source tree is not next to the tests, so the code cannot be scanned.");
+        if (Checkout.Root == null) Assert.Skip("The source tree is not next to the tests, so the code cannot be scanned.");
         var content = Load(out var host);
         using (host)
         {
@@ -100,7 +91,7 @@ public sealed partial class ContentCompletenessTests
     [Fact]
     public void Every_line_of_another_language_is_translated_or_listed_as_the_same_word()
     {
-        if (Checkout.Value == null) Assert.Skip("The text map is kept beside the sources, not with the built tests.");
+        if (Checkout.Root == null) Assert.Skip("The text map is kept beside the sources, not with the built tests.");
         var map = File.ReadAllText(Path.Combine(TextsRoot, "TEXT_IDS.md"));
         var table = map[map.IndexOf("## Lines identical to English", StringComparison.Ordinal)..];
         table = table[..table.IndexOf("\n## ", 3, StringComparison.Ordinal)];

@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Content;
 
-[Collection("Scene")]
 public sealed class ContentLoaderTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "tallowfen-content-" + Guid.NewGuid().ToString("N"));

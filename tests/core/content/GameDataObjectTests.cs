@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Content;
 
-[Collection("Scene")]
 public sealed class GameDataObjectTests
 {
     [Fact]

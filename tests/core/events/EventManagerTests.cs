@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Events;
 
-[Collection("Scene")]
 public sealed class EventManagerTests
 {
     const string MissingBusError = "There needs to be one active EventManager component in the scene.";

@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Format;
 
-[Collection("Scene")]
 public sealed class MyTimeTests
 {
     const long TicksPerSecond = 10_000_000;

@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Hero;
 
-[Collection("Scene")]
 public sealed class HeroSkinTests
 {
     [Fact]

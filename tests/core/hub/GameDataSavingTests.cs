@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Hub;
 
-[Collection("Scene")]
 public sealed class GameDataSavingTests
 {
     static string SavePath(TestHub hub) => Path.Combine(hub.Host.DataFolder, "SaveGame.data");

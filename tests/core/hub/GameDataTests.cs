@@ -1,8 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Core.Hub;
 
-[Collection("Scene")]
 public sealed class GameDataTests
 {
     [Fact]
@@ -224,22 +224,15 @@ public sealed class GameDataTests
     [Fact]
     public void The_makers_pages_and_the_upgrade_tabs_come_from_the_settings()
     {
-        var saved = GameSettings.Current;
-        try
+        using var host = new HeadlessHost(); // the settings are this run's
+        GameSettings.Current = new GameSettings
         {
-            GameSettings.Current = new GameSettings
-            {
-                MakerSiteHost = "https://maker.example",
-                UpgradeTabIds = new() { ["Hero_Speed"] = "4242" },
-            };
-            Assert.Equal("https://maker.example/Privacy.html", GameData.privacyPolitikUR);
-            Assert.Equal("https://maker.example/TermOfUse.html", GameData.termOfUseURL);
-            Assert.Equal("4242", GameData.UpgradeDataGridId(UpgradeDataType.Hero_Speed));
-            Assert.Equal("", GameData.UpgradeDataGridId(UpgradeDataType.Hero_Bag));
-        }
-        finally
-        {
-            GameSettings.Current = saved;
-        }
+            MakerSiteHost = "https://maker.example",
+            UpgradeTabIds = new() { ["Hero_Speed"] = "4242" },
+        };
+        Assert.Equal("https://maker.example/Privacy.html", GameData.privacyPolitikUR);
+        Assert.Equal("https://maker.example/TermOfUse.html", GameData.termOfUseURL);
+        Assert.Equal("4242", GameData.UpgradeDataGridId(UpgradeDataType.Hero_Speed));
+        Assert.Equal("", GameData.UpgradeDataGridId(UpgradeDataType.Hero_Bag));
     }
 }

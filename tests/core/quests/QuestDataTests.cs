@@ -1,10 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
-using static Tallowfen.Game.EventManager;
+using static Tallowfen.Game.Core.EventManager;
 
 namespace Tallowfen.Tests.Core.Quests;
 
-[Collection("Scene")]
 public sealed class QuestDataTests
 {
     /// <summary>Quest events and resource gains, in the order the listeners hear them.</summary>

@@ -1,18 +1,13 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Quests;
 
 /// <summary>The story lines of the shipped text files, read through the ids the quest panel asks for.</summary>
-[Collection("Scene")]
 public sealed class QuestStoryTextTests
 {
     /// <summary>The checkout's text files when the tests run from it, else the copy next to the tests.</summary>
-    static string TextsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tallowfen.slnx"))) return Path.Combine(dir.FullName, "src", "game", "content", "texts");
-        return ContentPaths.Texts;
-    }
+    static string TextsFolder() =>
+        Checkout.Root is { } root ? Path.Combine(root, "src", "game", "content", "texts") : ContentPaths.Texts;
 
     static readonly Lazy<TextDataSO> Shipped = new(() => ContentLoader.LoadTexts(TextsFolder()));
 

@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Remote;
 
-[Collection("Scene")]
 public sealed class RemoteParametersTests
 {
     const string Fail2 = "OnDataFailLoad RemoteParametersNumerator 2 ";

@@ -1,9 +1,8 @@
 using System.Diagnostics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Remote;
 
-[Collection("Scene")]
 public sealed class WebFetchTests
 {
     [Fact]

@@ -1,4 +1,7 @@
 using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Save;
@@ -8,7 +11,6 @@ namespace Tallowfen.Tests.Core.Save;
 /// original is kept aside where the rules say, a save and a reload give back what was saved, and a minute of
 /// play follows without an error.
 /// </summary>
-[Collection("Scene")]
 public sealed class HostileSaveFileTests
 {
     const string SaveName = "SaveGame.data";

@@ -1,10 +1,10 @@
 using System.Text;
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 
 namespace Tallowfen.Tests.Core.Save;
 
-[Collection("Scene")]
 public sealed class SaveDataManagerTests
 {
     static readonly DateTime Start = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);

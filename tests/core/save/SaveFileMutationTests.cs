@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Save;
 
@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Core.Save;
 /// Thousands of damaged copies of a real save, made by a seeded random mutator: every one loads without an
 /// exception, saves, and reads back as exactly what was saved, with nothing left to repair.
 /// </summary>
-[Collection("Scene")]
 public sealed partial class SaveFileMutationTests
 {
     const int Cases = 3000;

@@ -1,9 +1,10 @@
 using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Startup;
 
-[Collection("Scene")]
 public sealed class GameBootTests
 {
     [Fact]

@@ -1,10 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Core.Startup;
 
 /// <summary>The opening scene's pictures, version line and panels, with the saved state loaded and the fetch held.</summary>
-[Collection("Scene")]
 public sealed class OpeningScenePanelTests
 {
     sealed class HeldWebRequest : IWebRequest

@@ -1,4 +1,6 @@
 using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Startup;

@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Core.Startup;
 
-[Collection("Scene")]
 public sealed class StartupSequenceTests
 {
     const float Frame = 1f / 60f;

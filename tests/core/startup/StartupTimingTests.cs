@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Remote;
 using static Tallowfen.Tests.Core.Startup.StartupSequenceTests;
 
 namespace Tallowfen.Tests.Core.Startup;
 
 /// <summary>How long the start waits for the remote parameters: the fetch's own 5 s time-out and the 6 s guard.</summary>
-[Collection("Scene")]
 public sealed class StartupTimingTests
 {
     const string RequestFailed = "OnDataFailLoad RemoteParametersNumerator 2 ";

@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Texts;
 
-[Collection("Scene")]
 public sealed class LanguageTests
 {
     /// <summary>Eight small language files with CR LF line ends; line i reads "&lt;LANG&gt; i".</summary>

@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Texts;
 
-[Collection("Scene")]
 public sealed class TextDataSOTests
 {
     static TextDataSO Build(params string?[] files)

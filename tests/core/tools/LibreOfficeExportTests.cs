@@ -1,5 +1,5 @@
 using System.Reflection;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 

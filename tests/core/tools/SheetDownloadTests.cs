@@ -2,25 +2,20 @@
 #pragma warning disable CS0649
 using System.Net;
 using System.Net.Sockets;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 
-[Collection("Scene")]
 public sealed class SheetDownloadTests : IDisposable
 {
     const string Table = "index,Value\r\nnote,note\r\n0,10\r\n1,20\r\n";
 
-    readonly GameSettings _savedSettings = GameSettings.Current;
-    readonly LogRecorder _log = new();
+    // The host owns the settings the cases replace and the log they read.
+    readonly HeadlessHost _host = new();
 
-    public SheetDownloadTests() => Log.SetSinks(_log);
+    LogRecorder Logged => _host.LogRecorder;
 
-    public void Dispose()
-    {
-        GameSettings.Current = _savedSettings;
-        Log.SetSinks(new ConsoleLogSink());
-    }
+    public void Dispose() => _host.Dispose();
 
     sealed class Row
     {
@@ -59,7 +54,7 @@ public sealed class SheetDownloadTests : IDisposable
 
         Assert.Equal([10f, 20f], rows!.Select(r => r.Value));
         Assert.Equal(["/spreadsheet/ccc?key=sheet1&usp=sharing&output=csv&id=KEY&gid=100004"], server.Requests);
-        Assert.True(_log.Contains(LogLevel.Info, Table));   // the body as it came in
+        Assert.True(Logged.Contains(LogLevel.Info, Table));   // the body as it came in
     }
 
     [Fact]
@@ -71,7 +66,7 @@ public sealed class SheetDownloadTests : IDisposable
         Assert.False(ReadGoogleSheets.LoadWebClient(server.Host + "/sheet", _ => called = true));
 
         Assert.False(called);
-        Assert.True(_log.ContainsStart(LogLevel.Error, "Download failed: " + server.Host + "/sheet answered 500"));
+        Assert.True(Logged.ContainsStart(LogLevel.Error, "Download failed: " + server.Host + "/sheet answered 500"));
     }
 
     [Fact]

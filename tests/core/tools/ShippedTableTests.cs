@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 
 /// <summary>Every table the game ships reads without an error or a warning under the import's rules.</summary>
-[Collection("Scene")]
 public sealed class ShippedTableTests
 {
     public static TheoryData<string> UpgradeTables => new(Enum.GetNames<UpgradeDataType>());

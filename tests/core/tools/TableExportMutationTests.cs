@@ -1,5 +1,5 @@
 using System.Text;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 
@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Core.Tools;
 /// random mutator: every one is imported or refused without an exception, and what is imported holds only
 /// rows the game can use.
 /// </summary>
-[Collection("Scene")]
 public sealed class TableExportMutationTests : IDisposable
 {
     const int Cases = 3000;

@@ -1,9 +1,8 @@
 using System.Text;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 
-[Collection("Scene")]
 public sealed class TableImportCommandTests : IDisposable
 {
     const string Header = "index,Value,Resource0,ResoueceCount0,Resource1,ResoueceCount1,Resource2,ResoueceCount2";
@@ -12,24 +11,24 @@ public sealed class TableImportCommandTests : IDisposable
                             "0,100,Star,0,Star,0,Star,0\r\n1,115.5,Star,12,BottleGreen,2,Star,0\r\n2,135,Star,18,Star,0,Star,0\r\n" +
                             ",,,,,,,\r\n";
 
-    readonly GameSettings _savedSettings = GameSettings.Current;
-    readonly LogRecorder _log = new();
+    // The host owns the settings the cases replace and the log they read.
+    readonly HeadlessHost _host = new();
     readonly string _content = Path.Combine(Path.GetTempPath(), "tallowfen-import-" + Guid.NewGuid().ToString("N"));
     readonly StringWriter _output = new();
 
     public TableImportCommandTests()
     {
-        Log.SetSinks(_log);
         Directory.CreateDirectory(Upgrades);
         File.WriteAllText(TablePath("Hero_Health"), OldTable);
     }
 
     public void Dispose()
     {
-        GameSettings.Current = _savedSettings;
-        Log.SetSinks(new ConsoleLogSink());
+        _host.Dispose();
         try { Directory.Delete(_content, recursive: true); } catch (IOException) { }
     }
+
+    LogRecorder Logged => _host.LogRecorder;
 
     string Upgrades => Path.Combine(_content, "tables", "upgrades");
 

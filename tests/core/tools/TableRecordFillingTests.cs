@@ -1,11 +1,10 @@
 // The rows below are filled by the importer through reflection, never by code.
 #pragma warning disable CS0649
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Core.Tools;
 
-[Collection("Scene")]
 public sealed class TableRecordFillingTests : IDisposable
 {
     enum Mood { calm, angry }
@@ -311,20 +310,15 @@ public sealed class TableRecordFillingTests : IDisposable
     public void Asset_columns_are_filled_through_a_registered_finder()
     {
         var known = new Dictionary<string, Material> { ["Mud"] = new() { name = "Mud" }, ["Ash"] = new() { name = "Ash" } };
+        using var host = new HeadlessHost(); // the finder is registered for this run only
         TableAssets.Resolver = (type, name) => type == typeof(Material) && known.TryGetValue(name, out var m) ? m : null;
-        try
-        {
-            Assert.True(ReadGoogleSheets.TryFillData<Looks>("index,skin,skins\nn,n,n\n0,Mud,Ash;;Mud\n", out var rows, out var error), error);
-            Assert.Same(known["Mud"], rows[0].skin);
-            Assert.Equal(["Ash", "Mud"], rows[0].skins!.Select(m => m.name));
 
-            Assert.False(ReadGoogleSheets.TryFillData<Looks>("index,skin\nn,n\n0,Gold\n", out _, out error));
-            Assert.Equal("row 3, column B \"skin\": no Material named \"Gold\"", error);
-        }
-        finally
-        {
-            TableAssets.Resolver = null;
-        }
+        Assert.True(ReadGoogleSheets.TryFillData<Looks>("index,skin,skins\nn,n,n\n0,Mud,Ash;;Mud\n", out var rows, out var error), error);
+        Assert.Same(known["Mud"], rows[0].skin);
+        Assert.Equal(["Ash", "Mud"], rows[0].skins!.Select(m => m.name));
+
+        Assert.False(ReadGoogleSheets.TryFillData<Looks>("index,skin\nn,n\n0,Gold\n", out _, out error));
+        Assert.Equal("row 3, column B \"skin\": no Material named \"Gold\"", error);
     }
 
     [Theory]

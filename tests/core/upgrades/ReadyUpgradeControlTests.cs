@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Core.Upgrades;
 
-[Collection("Scene")]
 public sealed class ReadyUpgradeControlTests
 {
     const UpgradeDataType Kind = UpgradeDataType.Hero_AttackPower;

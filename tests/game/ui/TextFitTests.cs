@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
@@ -11,7 +12,6 @@ namespace Tallowfen.Tests.Game.UI;
 /// scene. A text fails when it does not fit even at its smallest size, when it had to shrink below three quarters
 /// of its set size, or when its rectangle runs out of the panel window it belongs to.
 /// </summary>
-[Collection("Scene")]
 public sealed class TextFitTests
 {
     const float SmallestFit = 0.75f;

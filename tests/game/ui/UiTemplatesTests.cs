@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
@@ -10,6 +10,14 @@ namespace Tallowfen.Tests.Game.UI;
 public sealed class InterfaceSceneFixture : IDisposable
 {
     internal PlayScene Scene { get; } = new();
+
+    /// <summary>Each case runs in a flow of its own: the shared scene's engine becomes its current one.</summary>
+    internal PlayScene Enter()
+    {
+        Scene.Host.Engine.MakeCurrent();
+        return Scene;
+    }
+
     public void Dispose() => Scene.Dispose();
 }
 
@@ -18,12 +26,11 @@ public sealed class InterfaceSceneFixture : IDisposable
 /// a complaint and draws sane rectangles on the screen; a panel opened through its real caller shows something new,
 /// and closing it takes all of that away and gives the hero his control back.
 /// </summary>
-[Collection("Scene")]
 public sealed class UiTemplatesTests(InterfaceSceneFixture fixture) : IClassFixture<InterfaceSceneFixture>
 {
     public static TheoryData<string> Names => new(UiTemplates.All.Select(e => e.Name));
 
-    PlayScene Scene => fixture.Scene;
+    PlayScene Scene { get; } = fixture.Enter();
 
     [Fact]
     public void Every_name_is_found_once_in_any_case()

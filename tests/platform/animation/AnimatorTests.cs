@@ -4,7 +4,6 @@ using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Platform.Animation;
 
-[Collection("Scene")]
 public sealed class AnimatorTests
 {
     const float Frame = 1f / 60f;

@@ -3,7 +3,6 @@ using Tallowfen.Platform.Audio;
 namespace Tallowfen.Tests.Platform.Audio;
 
 /// <summary>What a source asks of the sound device: the desktop's device hears exactly these calls.</summary>
-[Collection("Scene")]
 public sealed class AudioBackendTests
 {
     const float Frame = 0.1f;

@@ -2,7 +2,6 @@ using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Platform.Audio;
 
-[Collection("Scene")]
 public sealed class AudioClipLoaderTests : IDisposable
 {
     readonly string _root = Path.Combine(Path.GetTempPath(), "tallowfen-clips-" + Guid.NewGuid().ToString("N"));

@@ -2,7 +2,6 @@ using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Tests.Platform.Audio;
 
-[Collection("Scene")]
 public sealed class AudioSourceTests
 {
     const float Frame = 0.1f;

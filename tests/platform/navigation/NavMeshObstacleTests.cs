@@ -4,7 +4,6 @@ using static Tallowfen.Tests.Platform.Navigation.NavFixture;
 
 namespace Tallowfen.Tests.Platform.Navigation;
 
-[Collection("Scene")]
 public sealed class NavMeshObstacleTests
 {
     static bool OnSurface(float x, float z) => NavMesh.SamplePosition(new Vector3(x, 0f, z), out _, 0f, NavMesh.AllAreas);

@@ -4,7 +4,6 @@ using static Tallowfen.Tests.Platform.Navigation.NavFixture;
 
 namespace Tallowfen.Tests.Platform.Navigation;
 
-[Collection("Scene")]
 public sealed class NavMeshQueryTests
 {
     public static TheoryData<Vector3, float, bool, Vector3> Samples => new()

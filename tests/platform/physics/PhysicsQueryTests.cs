@@ -3,7 +3,6 @@ using Tallowfen.Platform.Physics;
 
 namespace Tallowfen.Tests.Platform.Physics;
 
-[Collection("Scene")]
 public sealed class PhysicsQueryTests
 {
     static BoxCollider Box(string name, Vector3 at, Vector3 size, int layer = 0, bool trigger = false)

@@ -4,7 +4,6 @@ using static Tallowfen.Tests.Platform.Physics.PhysicsFixture;
 
 namespace Tallowfen.Tests.Platform.Physics;
 
-[Collection("Scene")]
 public sealed class PhysicsSteadyStepTests
 {
     /// <summary>Walks back and forth along x, turning every second, as a player does.</summary>

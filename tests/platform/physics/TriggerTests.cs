@@ -4,7 +4,6 @@ using static Tallowfen.Tests.Platform.Physics.PhysicsFixture;
 
 namespace Tallowfen.Tests.Platform.Physics;
 
-[Collection("Scene")]
 public sealed class TriggerTests
 {
     static BoxCollider Zone(string name, float fromX, float toX) =>

@@ -3,7 +3,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Platform.Rendering;
 
-[Collection("Scene")]
 public sealed class CameraTests
 {
     static Camera MakeCamera(Vector3 position, float yaw = 0f, float fov = 60f)

@@ -3,7 +3,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Platform.Rendering;
 
-[Collection("Scene")]
 public sealed class DynamicMeshTests
 {
     static readonly Vector3 A = new(0, 0, 0), B = new(1, 0, 0), C = new(1, 0, 1), D = new(0, 0, 1);

@@ -41,7 +41,6 @@ public sealed class MeshTests
         }
     }
 
-    [Collection("Scene")]
     public sealed class OnScreen
     {
         [Fact]
@@ -92,7 +91,6 @@ public sealed class MeshTests
         Assert.Same(Mesh.Cube, Mesh.Cube);
     }
 
-    [Collection("Scene")]
     public sealed class BadData
     {
         [Fact]

@@ -3,7 +3,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Platform.Rendering;
 
-[Collection("Scene")]
 public sealed class StaticSceneryTests
 {
     static readonly Material Stone = new("Stone", Color.Gray);

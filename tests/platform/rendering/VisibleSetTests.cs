@@ -3,7 +3,6 @@ using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Platform.Rendering;
 
-[Collection("Scene")]
 public sealed class VisibleSetTests
 {
     static MeshRenderer Thing(Mesh mesh, Material? material, Vector3 at, bool isStatic = false)

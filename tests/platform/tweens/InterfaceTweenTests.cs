@@ -4,7 +4,6 @@ using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Platform.Tweens;
 
-[Collection("Scene")]
 public sealed class InterfaceTweenTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -47,7 +47,6 @@ public sealed class EasingTests
     }
 }
 
-[Collection("Scene")]
 public sealed class TweenTests : IDisposable
 {
     readonly HeadlessHost _host = new();

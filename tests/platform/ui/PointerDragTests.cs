@@ -5,7 +5,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI;
 
-[Collection("Scene")]
 public sealed class PointerDragTests : IDisposable
 {
     /// <summary>Stands in for a scroll list: writes down what reaches it.</summary>

@@ -5,7 +5,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI;
 
-[Collection("Scene")]
 public sealed class PointerRoutingTests : IDisposable
 {
     /// <summary>Stands in for the floating joystick: takes what no element takes.</summary>

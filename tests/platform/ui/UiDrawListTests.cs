@@ -5,7 +5,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI;
 
-[Collection("Scene")]
 public sealed class UiDrawListTests
 {
     static string[] Names(ReadOnlySpan<UiDrawItem> items)

@@ -5,7 +5,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI;
 
-[Collection("Scene")]
 public sealed class UiDropdownTests : IDisposable
 {
     // A 400x80 drop-down at the screen's centre: its list hangs below it, 72 units a row after 8 of padding.

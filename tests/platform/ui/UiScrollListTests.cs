@@ -5,7 +5,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI;
 
-[Collection("Scene")]
 public sealed class UiScrollListTests : IDisposable
 {
     // A 600x400 list at the screen's centre (pixels 660..1260 across, 340..740 down) of twenty rows 100 high:

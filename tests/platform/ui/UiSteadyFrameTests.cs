@@ -6,7 +6,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI;
 
-[Collection("Scene")]
 public sealed class UiSteadyFrameTests
 {
     sealed class Stick : Component, IPointerReceiver

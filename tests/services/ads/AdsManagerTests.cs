@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Services.Ads;
 
-[Collection("Scene")]
 public sealed class AdsManagerTests
 {
     static AdsManager MakeManager(bool isTest = false)

@@ -1,5 +1,8 @@
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Remote;
 using Tallowfen.Tests.Game.World.Scene;
 

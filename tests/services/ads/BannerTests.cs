@@ -1,10 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Services.Ads;
 
 /// <summary>The banner: made after its delay, shown exactly while the player steers, with the display's bottom row lifted over it.</summary>
-[Collection("Scene")]
 public sealed class BannerTests
 {
     const int Delay = 2;

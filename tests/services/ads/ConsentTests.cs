@@ -1,10 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.Ui.Panels;
 
 namespace Tallowfen.Tests.Services.Ads;
 
 /// <summary>The house service's consent form: at the first start, answered in advance, and again from the settings.</summary>
-[Collection("Scene")]
 public sealed class ConsentTests
 {
     static string? Stored(AdsScene ads)

@@ -1,9 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Services.Ads;
 
 /// <summary>Interstitials as the hero-upgrade panel asks for them, through the house service.</summary>
-[Collection("Scene")]
 public sealed class InterstitialTests
 {
     static void Prepare(SavedData saved, bool zone1Open, bool firstUpgrade)

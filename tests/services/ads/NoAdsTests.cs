@@ -1,9 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Services.Ads;
 
 /// <summary>A run with advertisements off (the desktop's --no-ads): every path goes the way of "no advertisement".</summary>
-[Collection("Scene")]
 public sealed class NoAdsTests
 {
     [Fact]

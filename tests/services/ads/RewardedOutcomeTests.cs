@@ -1,4 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Services.Ads;
 
@@ -6,7 +9,6 @@ namespace Tallowfen.Tests.Services.Ads;
 /// Every way a rewarded advertisement can end, for each of its four callers, through the house service: which
 /// answer the caller got and whether analytics counted a completed advertisement.
 /// </summary>
-[Collection("Scene")]
 public sealed class RewardedOutcomeTests
 {
     public enum Caller { Offer, HeroKilled, Diamonds, Mine }

@@ -1,10 +1,9 @@
 using System.Text.Json;
-using Tallowfen.Game;
+using Tallowfen.Game.Services;
 using Tallowfen.Tests.Core.Remote;
 
 namespace Tallowfen.Tests.Services.Analytics;
 
-[Collection("Scene")]
 public sealed class FireBaseInitTests
 {
     sealed class Analytics : IDisposable

@@ -1,4 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Services.Ads;
@@ -6,7 +9,6 @@ using Tallowfen.Tests.Services.Ads;
 namespace Tallowfen.Tests.Services.Rewards;
 
 /// <summary>Diamonds for advertisements at the hero base, watched through the house service.</summary>
-[Collection("Scene")]
 public sealed class DiamondForRewardPanelTests
 {
     static DiamondForRewardPanel Panel => AdsScene.Hub._diamondForRewardPanel!;

@@ -1,10 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Hub;
 
 namespace Tallowfen.Tests.Services.Rewards;
 
 /// <summary>The chooser of a reward offer's resource and amount, with its random numbers given in turn.</summary>
-[Collection("Scene")]
 public sealed class RewardOfferChooserTests
 {
     static TestHub Hub(RewardCountDataItem? row)

@@ -1,11 +1,13 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Services.Ads;
 
 namespace Tallowfen.Tests.Services.Rewards;
 
 /// <summary>The floating offers over the fen and their panel, in the real game scene through the house service.</summary>
-[Collection("Scene")]
 public sealed class RewardOfferCycleTests
 {
     static RewardOfferControl Offers => RewardOfferControl.Instance!;

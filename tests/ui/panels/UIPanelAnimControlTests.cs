@@ -1,9 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Animation;
 
 namespace Tallowfen.Tests.Ui.Panels;
 
-[Collection("Scene")]
 public sealed class UIPanelAnimControlTests
 {
     sealed class Panel : IDisposable

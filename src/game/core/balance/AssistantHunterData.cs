@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The hunters bought to fight beside the hero and their combined attack power.</summary>
 public sealed class AssistantHunterData

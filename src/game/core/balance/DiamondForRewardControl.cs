@@ -1,6 +1,7 @@
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Every fifth rewarded advertisement of a round pays diamonds; the 25th pays the most and starts a new round.

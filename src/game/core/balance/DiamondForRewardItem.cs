@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>One step of the diamonds-for-advertisements ladder: after <see cref="Count"/> advertisements, pay <see cref="Amount"/>.</summary>
 public sealed class DiamondForRewardItem

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>One row of the enemy table: how the enemies of one spawn area behave and what they pay.</summary>
 public sealed class EnemyData

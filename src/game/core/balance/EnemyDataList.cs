@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The enemy table, one row per spawn area.</summary>
 public sealed class EnemyDataList

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The reward-amount table, one row per zone.</summary>
 public sealed class RewardCountData

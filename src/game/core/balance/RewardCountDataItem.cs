@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>One zone's reward amounts: a range per resource (both 0 means none) and the chance of a manna offer.</summary>
 public sealed class RewardCountDataItem

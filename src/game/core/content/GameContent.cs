@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The balance tables and texts of the game, as read from the content folder.</summary>
 public sealed class GameContent

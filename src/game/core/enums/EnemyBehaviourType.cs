@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>How an area's enemies react to the hero.</summary>
 public enum EnemyBehaviourType

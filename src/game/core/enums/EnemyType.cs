@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Souls are saved by the beam, demons are killed by it.</summary>
 public enum EnemyType

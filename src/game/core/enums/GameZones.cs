@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The twelve zones of the location; zone N opens at experience level N.</summary>
 public enum GameZones

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The languages of the text table, in the column order of its files.</summary>
 public enum Languages

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The places of the location the hero can walk up to.</summary>
 public enum LocationInteractivePointType

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The spawn areas of the location; keys the enemy table and the saved per-area lists.</summary>
 public enum NavArea

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The quests; the value also indexes the saved quest lists.</summary>
 public enum QuestType

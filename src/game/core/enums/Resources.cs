@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>What the hero gathers and pays with; the values index resource lists, icons and counters.</summary>
 public enum Resources

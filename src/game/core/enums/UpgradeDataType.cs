@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Every upgradable property. The numbers are stored in the save file and index its level list.</summary>
 public enum UpgradeDataType

@@ -1,7 +1,8 @@
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The game's message bus. Named events live with the scene instance; the eight typed events are
@@ -9,6 +10,22 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class EventManager : Component
 {
+    sealed class State
+    {
+        public EventManager? EventManager;
+        public MyHeroEnterInteractivePoint? EventHeroEnterInteractivePoint;
+        public MyHeroExitInteractivePoint? EventHeroExitInteractivePoint;
+        public UpgradePropertyLevel? UpgradePropertyLevel;
+        public ResourceCount? ResourceCount;
+        public EnemyKilledEvent? EnemyKilledEvent;
+        public PorterBaseActivatedEvent? PorterBaseActivatedEvent;
+        public QuestEvent? QuestEvent;
+        public ReadyUpgradeDataType? ReadyUpgradeDataType;
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     public enum QuestEventType
     {
         activated = 0,
@@ -17,48 +34,22 @@ public sealed class EventManager : Component
         done = 3,
     }
 
-    static EventManager? eventManager;
-    static MyHeroEnterInteractivePoint? eventHeroEnterInteractivePoint;
-    static MyHeroExitInteractivePoint? eventHeroExitInteractivePoint;
-    static UpgradePropertyLevel? upgradePropertyLevel;
-    static ResourceCount? resourceCount;
-    static EnemyKilledEvent? enemyKilledEvent;
-    static PorterBaseActivatedEvent? porterBaseActivatedEvent;
-    static QuestEvent? questEvent;
-    static ReadyUpgradeDataType? readyUpgradeDataType;
-
     Dictionary<string, NamedEvent>? eventDictionary;
-
-    static EventManager()
-    {
-        ClassState.OnReset(static () =>
-        {
-            eventManager = null;
-            eventHeroEnterInteractivePoint = null;
-            eventHeroExitInteractivePoint = null;
-            upgradePropertyLevel = null;
-            resourceCount = null;
-            enemyKilledEvent = null;
-            porterBaseActivatedEvent = null;
-            questEvent = null;
-            readyUpgradeDataType = null;
-        });
-    }
 
     /// <summary>The live bus of the loaded scene, found on first use; none (with an error) when the scene has none.</summary>
     public static EventManager? instance
     {
         get
         {
-            if (eventManager.IsLive()) return eventManager;
-            eventManager = FindObjectOfType<EventManager>();
-            if (eventManager == null)
+            if (S.EventManager.IsLive()) return S.EventManager;
+            S.EventManager = FindObjectOfType<EventManager>();
+            if (S.EventManager == null)
             {
                 Log.Error("There needs to be one active EventManager component in the scene.");
                 return null;
             }
-            eventManager.Init();
-            return eventManager;
+            S.EventManager.Init();
+            return S.EventManager;
         }
     }
 
@@ -79,8 +70,8 @@ public sealed class EventManager : Component
     /// <summary>Does nothing once the bus is gone (shutdown): no scene search, no error.</summary>
     public static void StopListening(string eventName, Action listener)
     {
-        if (!eventManager.IsLive()) return;
-        if (eventManager!.eventDictionary != null && eventManager.eventDictionary.TryGetValue(eventName, out var evt))
+        if (!S.EventManager.IsLive()) return;
+        if (S.EventManager!.eventDictionary != null && S.EventManager.eventDictionary.TryGetValue(eventName, out var evt))
             evt.RemoveListener(listener);
     }
 
@@ -92,58 +83,58 @@ public sealed class EventManager : Component
     }
 
     public static void StartListeningHeroEnterInteractivePoint(Action<LocationInteractivePointType, Template?, SceneObject?> listener) =>
-        (eventHeroEnterInteractivePoint ??= new()).AddListener(listener);
+        (S.EventHeroEnterInteractivePoint ??= new()).AddListener(listener);
     public static void StopListeningHeroEnterInteractivePoint(Action<LocationInteractivePointType, Template?, SceneObject?> listener) =>
-        eventHeroEnterInteractivePoint?.RemoveListener(listener);
+        S.EventHeroEnterInteractivePoint?.RemoveListener(listener);
     public static void TriggerHeroEnterInteractivePoint(LocationInteractivePointType pointType, Template? gizmoUiPrefab, SceneObject? targetForGizmo) =>
-        eventHeroEnterInteractivePoint?.Invoke(pointType, gizmoUiPrefab, targetForGizmo);
+        S.EventHeroEnterInteractivePoint?.Invoke(pointType, gizmoUiPrefab, targetForGizmo);
 
     public static void StartListeningHeroExitInteractivePoint(Action<LocationInteractivePointType> listener) =>
-        (eventHeroExitInteractivePoint ??= new()).AddListener(listener);
+        (S.EventHeroExitInteractivePoint ??= new()).AddListener(listener);
     public static void StopListeningHeroExitInteractivePoint(Action<LocationInteractivePointType> listener) =>
-        eventHeroExitInteractivePoint?.RemoveListener(listener);
+        S.EventHeroExitInteractivePoint?.RemoveListener(listener);
     public static void TriggerHeroExitInteractivePoint(LocationInteractivePointType pointType) =>
-        eventHeroExitInteractivePoint?.Invoke(pointType);
+        S.EventHeroExitInteractivePoint?.Invoke(pointType);
 
     public static void StartListeningUpgradePropertyLevel(Action<UpgradeDataType> listener) =>
-        (upgradePropertyLevel ??= new()).AddListener(listener);
+        (S.UpgradePropertyLevel ??= new()).AddListener(listener);
     public static void StopListeningUpgradePropertyLevel(Action<UpgradeDataType> listener) =>
-        upgradePropertyLevel?.RemoveListener(listener);
+        S.UpgradePropertyLevel?.RemoveListener(listener);
     public static void TriggerUpgradePropertyLevel(UpgradeDataType upgradeType) =>
-        upgradePropertyLevel?.Invoke(upgradeType);
+        S.UpgradePropertyLevel?.Invoke(upgradeType);
 
     public static void StartListeningResourceCount(Action<Resources, Transform?, RectTransform?> listener) =>
-        (resourceCount ??= new()).AddListener(listener);
+        (S.ResourceCount ??= new()).AddListener(listener);
     public static void StopListeningResourceCount(Action<Resources, Transform?, RectTransform?> listener) =>
-        resourceCount?.RemoveListener(listener);
+        S.ResourceCount?.RemoveListener(listener);
     public static void TriggerResourceCount(Resources resourceType, Transform? transform, RectTransform? rectTrnsform) =>
-        resourceCount?.Invoke(resourceType, transform, rectTrnsform);
+        S.ResourceCount?.Invoke(resourceType, transform, rectTrnsform);
 
     public static void StartListeningEnemyKilledEvent(Action<EnemyGameData, Transform> listener) =>
-        (enemyKilledEvent ??= new()).AddListener(listener);
+        (S.EnemyKilledEvent ??= new()).AddListener(listener);
     public static void StopListeningEnemyKilledEvent(Action<EnemyGameData, Transform> listener) =>
-        enemyKilledEvent?.RemoveListener(listener);
+        S.EnemyKilledEvent?.RemoveListener(listener);
     public static void TriggerEnemyKilledEvent(EnemyGameData enemyGameData, Transform transform) =>
-        enemyKilledEvent?.Invoke(enemyGameData, transform);
+        S.EnemyKilledEvent?.Invoke(enemyGameData, transform);
 
     public static void StartListeningPorterBaseActivatedEvent(Action<PorterBases> listener) =>
-        (porterBaseActivatedEvent ??= new()).AddListener(listener);
+        (S.PorterBaseActivatedEvent ??= new()).AddListener(listener);
     public static void StopListeningPorterBaseActivatedEvent(Action<PorterBases> listener) =>
-        porterBaseActivatedEvent?.RemoveListener(listener);
+        S.PorterBaseActivatedEvent?.RemoveListener(listener);
     public static void TriggerEnemyPorterBaseActivated(PorterBases porterBase) =>
-        porterBaseActivatedEvent?.Invoke(porterBase);
+        S.PorterBaseActivatedEvent?.Invoke(porterBase);
 
     public static void StartListeningQuestEvent(Action<QuestType, QuestEventType, Transform?> listener) =>
-        (questEvent ??= new()).AddListener(listener);
+        (S.QuestEvent ??= new()).AddListener(listener);
     public static void StopListeningQuestEvent(Action<QuestType, QuestEventType, Transform?> listener) =>
-        questEvent?.RemoveListener(listener);
+        S.QuestEvent?.RemoveListener(listener);
     public static void TriggerQuestEvent(QuestType questType, QuestEventType questEventType, Transform? transform) =>
-        questEvent?.Invoke(questType, questEventType, transform);
+        S.QuestEvent?.Invoke(questType, questEventType, transform);
 
     public static void StartListeningReadyUpgradeDataType(Action<UpgradeDataType> listener) =>
-        (readyUpgradeDataType ??= new()).AddListener(listener);
+        (S.ReadyUpgradeDataType ??= new()).AddListener(listener);
     public static void StopListeningReadyUpgradeDataType(Action<UpgradeDataType> listener) =>
-        readyUpgradeDataType?.RemoveListener(listener);
+        S.ReadyUpgradeDataType?.RemoveListener(listener);
     public static void TriggerReadyUpgradeDataType(UpgradeDataType type) =>
-        readyUpgradeDataType?.Invoke(type);
+        S.ReadyUpgradeDataType?.Invoke(type);
 }

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Listeners of one event. Adding and removing swap in a new array, so a raise walks a stable snapshot:

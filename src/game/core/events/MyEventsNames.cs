@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The names of the events without payload. Each value is its own identifier.</summary>
 public static class MyEventsNames

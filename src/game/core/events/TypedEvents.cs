@@ -1,7 +1,8 @@
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The hero came near a place: its kind, the marker template to show and the object the marker follows.</summary>
 public sealed class MyHeroEnterInteractivePoint : TypedEvent<LocationInteractivePointType, Template?, SceneObject?> { }

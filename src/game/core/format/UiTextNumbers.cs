@@ -1,6 +1,6 @@
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Counters that change every frame: the amount is written into the label's letters without a string.</summary>
 public static class UiTextNumbers

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Short display texts: amounts with magnitude suffixes and remaining times like 01:05:09.</summary>
 public static class ValueConvertor

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The resources in the hero's storage.</summary>
 public sealed partial class HeroData

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Hero statistics, read from the upgrade tables at the current levels on every call.</summary>
 public sealed partial class HeroData

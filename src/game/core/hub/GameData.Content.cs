@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The balance tables and texts the hub reads; handed over by the content loader when the hub is built.</summary>
 public sealed partial class GameData

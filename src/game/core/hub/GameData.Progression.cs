@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The thresholds of the hero's experience levels and looks.</summary>
 public sealed partial class GameData

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Which resource a reward offer is made in, and how much, from the reward row of the highest open zone.</summary>
 public sealed partial class GameData

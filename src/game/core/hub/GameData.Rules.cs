@@ -1,9 +1,11 @@
-namespace Tallowfen.Game;
+using System.Collections.Frozen;
+
+namespace Tallowfen.Game.Core;
 
 /// <summary>Small fixed rules: bag weights, lava, the bottle exchange, the maker's pages.</summary>
 public sealed partial class GameData
 {
-    static readonly Dictionary<Resources, float> _resourceWeight = BuildResourceWeight();
+    static readonly FrozenDictionary<Resources, float> _resourceWeight = BuildResourceWeight().ToFrozenDictionary();
 
     const float _lavaDamagePerSecond = 3f;
     const float _priceGreenToBlue = 3f;

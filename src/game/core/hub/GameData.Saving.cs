@@ -1,7 +1,7 @@
 using System.Collections;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 public sealed partial class GameData
 {

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 public sealed partial class GameData
 {

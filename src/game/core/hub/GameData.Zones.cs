@@ -1,4 +1,6 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.World;
+
+namespace Tallowfen.Game.Core;
 
 public sealed partial class GameData
 {

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The game-data hub: the one place through which the game reaches its state and its fixed rules.
@@ -9,13 +9,15 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed partial class GameData : Component
 {
-    static GameData()
-    {
-        ClassState.OnReset(() => Instance = null!);
-    }
 
     /// <summary>The one hub; absent (null) until the hub's object is created.</summary>
-    public static GameData Instance { get; private set; } = null!;
+    static readonly PerEngine<GameData> InstanceValue = new();
+
+    public static GameData Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     SaveDataManager? _saveDataManager;
     HeroData? _heroData;

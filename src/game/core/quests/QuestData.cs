@@ -1,7 +1,8 @@
+using System.Collections.Frozen;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The quests' rules and progress. Kills in a quest's areas count towards it; finishing a key or
@@ -17,7 +18,7 @@ public sealed class QuestData : Component
         done = 3,
     }
 
-    static readonly Dictionary<QuestType, QuestItemData> _questItemDataList = new()
+    static readonly FrozenDictionary<QuestType, QuestItemData> _questItemDataList = new Dictionary<QuestType, QuestItemData>()
     {
         [QuestType.NoQuest] = new(Resources.Star, 1, 50),
         [QuestType.Zone1_mini_1] = new(Resources.Star, 5, 250),
@@ -34,7 +35,7 @@ public sealed class QuestData : Component
         [QuestType.PowerSphere1_12] = new(Resources.Diamond, 10, 50),
         [QuestType.PowerSphere2_13] = new(Resources.Diamond, 10, 50),
         [QuestType.PowerSphere3_14] = new(Resources.Diamond, 10, 50),
-    };
+    }.ToFrozenDictionary();
 
     static SavedData Data => GameData.Instance.SavedData;
 

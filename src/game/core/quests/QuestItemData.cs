@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>One quest's fixed rules: the count that completes it and its reward.</summary>
 public sealed class QuestItemData

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The story line the quest panel tells under a quest's title: the fen's call for the first quest, Pelagio for the

@@ -4,7 +4,7 @@ using System.Xml;
 using System.Xml.XPath;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Advertising and reward-offer timings that the maker can change without a release: fetched once per start

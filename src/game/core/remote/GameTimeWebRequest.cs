@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Another web access whose time-out is counted in game time instead of wall-clock time: a run that drives

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Net.Http;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Real HTTP: the request runs in the background and its outcome is handed to the main-thread queue, so the

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The device's web access as the game sees it: a GET whose outcome arrives later on the main thread.</summary>
 public interface IWebRequest

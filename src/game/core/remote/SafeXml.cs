@@ -1,6 +1,6 @@
 using System.Xml;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Reads a document that came from outside: no document type definitions, no entities and no outside

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// One web request in flight. It ends exactly once, always on the main thread; routines wait for

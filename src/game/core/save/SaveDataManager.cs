@@ -1,6 +1,7 @@
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Owns the one saved record of the run: reads it at start-up (the backup when the file is damaged, else a new
@@ -9,10 +10,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class SaveDataManager : Component
 {
-    public static SaveDataManager? Instance { get; private set; }
+    static readonly PerEngine<SaveDataManager?> InstanceValue = new();
 
-    static SaveDataManager() => ClassState.OnReset(() => Instance = null);
-
+    public static SaveDataManager? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
     /// <summary>The save's name in the data folder, for tools that read the player's record beside the game.</summary>
     public const string DefaultFileName = "SaveGame.data";
 

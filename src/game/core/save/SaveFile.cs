@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The save file on disk: the record's JSON, scrambled with the key, as UTF-8 without a byte-order mark.

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The save file's repeating XOR over UTF-16 code units. Applying it twice with the same key gives the text back.

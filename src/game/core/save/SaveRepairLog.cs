@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// What a load had to change or found out of place in a save file: a value brought back into range, a key it

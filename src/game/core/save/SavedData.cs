@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// All of the player's progress. Each field's name is its key in the save file and the fields are

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -6,7 +7,7 @@ using System.Text.Json;
 using System.Text.Unicode;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The JSON text of <see cref="SavedData"/>: one object, members in field order, pretty-printed.
@@ -67,7 +68,7 @@ public static class SavedDataJson
         Int("diamondForRewardRound", d => d.diamondForRewardRound, (d, v) => d.diamondForRewardRound = v),
     };
 
-    static readonly Dictionary<string, Member> ByKey = Members.ToDictionary(m => m.Key, StringComparer.Ordinal);
+    static readonly FrozenDictionary<string, Member> ByKey = Members.ToFrozenDictionary(m => m.Key, StringComparer.Ordinal);
 
     /// <summary>The file's keys in the order they are written.</summary>
     public static IReadOnlyList<string> Keys { get; } = Members.Select(m => m.Key).ToArray();

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Brings every loaded value into the range the game can use, noting each change by its field: a level past

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Values that are settings rather than code: the maker's web site, the spreadsheet and its tabs,
@@ -10,7 +10,7 @@ namespace Tallowfen.Game;
 public sealed class GameSettings
 {
     static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
-    static GameSettings? _current;
+    static readonly PerEngine<GameSettings?> CurrentValue = new();
 
     public string MakerSiteHost { get; init; } = "https://www.quillmarsh.com";
     public string PackageId { get; init; } = "com.quillmarsh.tallowfen";
@@ -24,8 +24,16 @@ public sealed class GameSettings
 
     public static GameSettings Current
     {
-        get => _current ??= Load(ContentPaths.Settings);
-        set => _current = value;
+        get => CurrentValue.Value ?? Loaded();
+        set => CurrentValue.Value = value;
+    }
+
+    // Read once per run; without an engine (a tool reading the settings) every read goes to the file.
+    static GameSettings Loaded()
+    {
+        var loaded = Load(ContentPaths.Settings);
+        if (Engine.IsRunning) CurrentValue.Value = loaded;
+        return loaded;
     }
 
     public static GameSettings Load(string path)

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The two backgrounds of the opening scene, painted with plain interface rectangles: the fen at dusk with the

@@ -1,7 +1,8 @@
 using System.Collections;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The game's start: online services, analytics, the saved state, the remote parameters (waited for at most 6 s),

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The "Loading" line of the opening scene: text 101 followed by zero to three dots, one more every 0.3 s.</summary>
 public sealed class LoadingGamePanel : Component

@@ -1,7 +1,8 @@
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>Tells the player that a newer version is out; the back key closes it like its close button.</summary>
 public sealed class NewGameVersionReadyPaenl : Component, IBackKeyTaker

@@ -1,10 +1,12 @@
 using System.Numerics;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Builds the opening scene, "OpeningScene": the objects that live on into the game (event bus, game-data hub,

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The opening scene's pictures, version line and its three panels.</summary>
 public sealed class OpeningSceneControl : Component

@@ -1,7 +1,8 @@
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Asks the player to accept the terms of use and the privacy policy, with links to both pages.

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>One text id in every language, indexed by <see cref="Languages"/>.</summary>
 public sealed class TextItem

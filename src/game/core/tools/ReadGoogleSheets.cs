@@ -1,7 +1,7 @@
 using System.Text;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Brings a spreadsheet tab into row records: download the tab as CSV, split it into lines and cells,

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The spreadsheet service's addresses for one tab. The host is a setting; the id and the tab id are

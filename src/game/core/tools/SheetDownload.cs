@@ -1,6 +1,6 @@
 using System.Net.Http;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The outcome of one download: the body text, or why there is none.</summary>
 public readonly record struct SheetDownloadResult(bool Ok, string Text, string Error)

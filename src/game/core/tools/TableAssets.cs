@@ -1,4 +1,7 @@
-namespace Tallowfen.Game;
+using System.Collections.Frozen;
+using Tallowfen.Platform;
+
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Fields that name a project asset (a picture, a material, a template, a sound) are filled only when an
@@ -7,13 +10,19 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class TableAssets
 {
-    static readonly HashSet<string> AssetTypeNames = new(StringComparer.Ordinal)
+    static readonly FrozenSet<string> AssetTypeNames = new HashSet<string>(StringComparer.Ordinal)
     {
         "Sprite", "Texture", "Texture2D", "Material", "GameObject", "AudioClip", "Template", "SoundClip",
-    };
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>Finds the asset of a type by its name; null when there is none.</summary>
-    public static Func<Type, string, object?>? Resolver { get; set; }
+    public static Func<Type, string, object?>? Resolver
+    {
+        get => ResolverValue.Value;
+        set => ResolverValue.Value = value;
+    }
+
+    static readonly PerEngine<Func<Type, string, object?>?> ResolverValue = new();
 
     public static bool IsAssetType(Type type) => AssetTypeNames.Contains(type.Name);
 }

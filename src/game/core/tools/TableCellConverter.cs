@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Collections.Frozen;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Turns cell text into a field's value, chosen once per column by the field's type. Data files read the
@@ -142,7 +143,7 @@ internal static class TableCellConverter
         return Enum.Parse(type, name);
     }
 
-    static readonly Dictionary<string, Color> HtmlColourNames = new(StringComparer.OrdinalIgnoreCase)
+    static readonly FrozenDictionary<string, Color> HtmlColourNames = new Dictionary<string, Color>(StringComparer.OrdinalIgnoreCase)
     {
         ["red"] = Color.FromBytes(0xFF, 0x00, 0x00),
         ["cyan"] = Color.FromBytes(0x00, 0xFF, 0xFF),
@@ -167,7 +168,7 @@ internal static class TableCellConverter
         ["teal"] = Color.FromBytes(0x00, 0x80, 0x80),
         ["aqua"] = Color.FromBytes(0x00, 0xFF, 0xFF),
         ["magenta"] = Color.FromBytes(0xFF, 0x00, 0xFF),
-    };
+    }.ToFrozenDictionary(StringComparer.OrdinalIgnoreCase);
 
     // "#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" (alpha FF when left out) or a colour name.
     internal static object ParseHtmlColour(string text)

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Writes a table file the way the content folder keeps them: LF line ends, UTF-8 without a byte-order

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// "Tallowfen import": refreshes the upgrade tables in content/tables/upgrades from the spreadsheet (or

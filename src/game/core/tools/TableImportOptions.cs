@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>What one run of the import command was asked to do.</summary>
 public sealed class TableImportOptions

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Fills records from table rows: one new record per data row (from the third row to the first row whose

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Knows, for every upgrade kind, whether its next level is affordable with what is in storage,
@@ -9,19 +9,20 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class ReadyUpgradeControl : Component
 {
-    static readonly Dictionary<UpgradeDataType, bool> _upgradeTypeReady = new();
+    sealed class State
+    {
+        public readonly Dictionary<UpgradeDataType, bool> UpgradeTypeReady = new Dictionary<UpgradeDataType, bool>();
+
+        public State()
+        {
+            foreach (var kind in Kinds) UpgradeTypeReady[kind] = false;
+        }
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     static readonly UpgradeDataType[] Kinds = Enum.GetValues<UpgradeDataType>();
-
-    static ReadyUpgradeControl()
-    {
-        ResetFlags();
-        ClassState.OnReset(ResetFlags);
-    }
-
-    static void ResetFlags()
-    {
-        foreach (var kind in Kinds) _upgradeTypeReady[kind] = false;
-    }
 
     Action<Resources, Transform?, RectTransform?>? _onResourceCount;
 
@@ -38,7 +39,7 @@ public sealed class ReadyUpgradeControl : Component
 
     void OnResourceCount(Resources resource, Transform? transform, RectTransform? rectTransform) => CheckReady();
 
-    public static bool IsReady(UpgradeDataType type) => _upgradeTypeReady.TryGetValue(type, out var ready) && ready;
+    public static bool IsReady(UpgradeDataType type) => S.UpgradeTypeReady.TryGetValue(type, out var ready) && ready;
 
     /// <summary>Recomputes every flag; each affordable kind is announced on every check, not only when it changes.</summary>
     public static void CheckReady()
@@ -50,7 +51,7 @@ public sealed class ReadyUpgradeControl : Component
             int level = gameData.PropertyLevel(kind);
             var table = gameData.UpgradeDataList(kind);
             bool ready = level < table.DataCount - 1 && CanAfford(hero, table.GetUpgradeDataItem(level + 1));
-            _upgradeTypeReady[kind] = ready;
+            S.UpgradeTypeReady[kind] = ready;
             if (ready) EventManager.TriggerReadyUpgradeDataType(kind);
         }
     }

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>The levels of one upgrade kind: row L describes level L, row 0 is the starting level.</summary>
 public sealed class UpgradeData

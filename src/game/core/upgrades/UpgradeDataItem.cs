@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// One level of an upgrade kind: the property's value at this level and the price of reaching it.

@@ -1,6 +1,8 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The one entry point for advertisements. Start-up initialises it once, which puts the network adapter on the
@@ -13,11 +15,14 @@ public sealed class AdsManager : Component
     public enum InterstitialPlace { UpgradePanel = 0 }
 
     public enum RewardPlace { RewardResourceOffer = 0, CollectResourceOnHeroKilled = 1, DiamondForReward = 2, CrystalMine = 3 }
-
-    static AdsManager() => ClassState.OnReset(static () => Instance = null!);
-
     /// <summary>The one manager; absent (null) until its object is created.</summary>
-    public static AdsManager Instance { get; private set; } = null!;
+    static readonly PerEngine<AdsManager> InstanceValue = new();
+
+    public static AdsManager Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     /// <summary>Set on the scene object: a build with test advertisements says so at start.</summary>
     internal bool _isTest;

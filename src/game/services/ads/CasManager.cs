@@ -1,6 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The adapter of the advertising mediation service (<see cref="MediationService.Current"/>). Until the service
@@ -17,10 +20,14 @@ public sealed class CasManager : Component, IAdNetwork
     /// <summary>The partner network's data-processing option under the service's own key.</summary>
     public const string PartnerDataProcessingKey = "partner_data_processing";
 
-    static CasManager() => ClassState.OnReset(static () => isConsentObtained = true);
-
     /// <summary>The result of the last consent flow.</summary>
-    public static bool isConsentObtained = true;
+    static readonly PerEngine<bool> IsConsentObtainedValue = new(static () => true);
+
+    public static bool isConsentObtained
+    {
+        get => IsConsentObtainedValue.Value;
+        set => IsConsentObtainedValue.Value = value;
+    }
 
     /// <summary>The mediation service's manager; none until the service says it is initialised.</summary>
     internal IMediationManager? manager;

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>An advertising network adapter behind <see cref="AdsManager"/>.</summary>
 public interface IAdNetwork

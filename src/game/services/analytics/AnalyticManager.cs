@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The front the game reports its events to: adds the highest open zone and the number of game starts to every
@@ -8,9 +9,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class AnalyticManager : Component
 {
-    static AnalyticManager() => ClassState.OnReset(static () => Instance = null);
+    static readonly PerEngine<AnalyticManager?> InstanceValue = new();
 
-    public static AnalyticManager? Instance { get; private set; }
+    public static AnalyticManager? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     protected override void Awake()
     {

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>One named parameter of an analytics event: a whole number or a text.</summary>
 public readonly struct AnalyticsParameter

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>What the analytics service's start-up check found on the device.</summary>
 public enum DependencyStatus

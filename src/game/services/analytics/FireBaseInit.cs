@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// Starts the analytics service once during start-up and knows whether it became ready. Events sent before that,
@@ -8,10 +8,14 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class FireBaseInit : Component
 {
-    static FireBaseInit() => ClassState.OnReset(static () => Instance = null!);
-
     /// <summary>The one starter; absent (null) until its object is created.</summary>
-    public static FireBaseInit Instance { get; private set; } = null!;
+    static readonly PerEngine<FireBaseInit> InstanceValue = new();
+
+    public static FireBaseInit Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     FirebaseAnalyticsControl? _firebaseAnalyticsControl;
     FireBaseRemoteConfigControl? _fireBaseRemoteConfigControl;

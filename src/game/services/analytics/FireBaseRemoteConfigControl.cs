@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// Sits beside the analytics starter for the remote-parameter service of the phone build. It has no fields and does

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// Turns each of the game's events into the analytics service's call, with exactly the event and parameter names

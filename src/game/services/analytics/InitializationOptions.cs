@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>Settings for starting the online services.</summary>
 public sealed class InitializationOptions

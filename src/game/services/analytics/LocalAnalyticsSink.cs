@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The analytics service of the desktop: every event becomes one JSON line in "analytics.jsonl" in the data
@@ -12,16 +12,15 @@ public sealed class LocalAnalyticsSink
     public const string FileName = "analytics.jsonl";
 
     static readonly JsonWriterOptions WriterOptions = new() { Indented = false };
-    static LocalAnalyticsSink? _defaultInstance;
-
-    static LocalAnalyticsSink() => ClassState.OnReset(static () => _defaultInstance = null);
+    static readonly PerEngine<LocalAnalyticsSink?> DefaultInstanceValue = new();
 
     LocalAnalyticsSink(string path) => FilePath = path;
 
     public string FilePath { get; }
 
     /// <summary>The sink of this run's data folder.</summary>
-    public static LocalAnalyticsSink DefaultInstance => _defaultInstance ??= new LocalAnalyticsSink(Path.Combine(App.DataPath, FileName));
+    public static LocalAnalyticsSink DefaultInstance =>
+        DefaultInstanceValue.Value ??= new LocalAnalyticsSink(Path.Combine(App.DataPath, FileName));
 
     /// <summary>
     /// Checks in the background that the sink's file can be written (creating the folder and the file if needed);

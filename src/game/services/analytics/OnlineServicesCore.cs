@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The core that the outside services hang on: started once per run with the environment the events belong to
@@ -8,16 +8,23 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class OnlineServicesCore
 {
-    static OnlineServicesCore() => ClassState.OnReset(static () =>
-    {
-        IsInitialized = false;
-        Environment = string.Empty;
-    });
 
-    public static bool IsInitialized { get; private set; }
+    static readonly PerEngine<bool> IsInitializedValue = new();
+
+    public static bool IsInitialized
+    {
+        get => IsInitializedValue.Value;
+        private set => IsInitializedValue.Value = value;
+    }
 
     /// <summary>The environment the core was started with; empty before.</summary>
-    public static string Environment { get; private set; } = string.Empty;
+    static readonly PerEngine<string> EnvironmentValue = new(static () => string.Empty);
+
+    public static string Environment
+    {
+        get => EnvironmentValue.Value;
+        private set => EnvironmentValue.Value = value;
+    }
 
     public static Task InitializeAsync(InitializationOptions options)
     {

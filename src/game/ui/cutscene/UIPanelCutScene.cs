@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The overlay that celebrates a newly opened zone during its cut-scene; it goes when its animation ends.</summary>
 public sealed class UIPanelCutScene : Component

@@ -5,7 +5,7 @@ using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The cut-scene overlay in the interface's look: the wooden title plank with the congratulation in gold, and under

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The bonus burst after an in-game purchase: a wide golden burst in the middle of the screen.</summary>
 public static class BonusExplosionTemplate

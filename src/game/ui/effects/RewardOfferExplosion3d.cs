@@ -1,7 +1,10 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The reward offer's burst: it sits on its parent's origin and goes after <see cref="LifeSeconds"/>.</summary>
 public sealed class RewardOfferExplosion3d : Component

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The burst that announces a new reward offer: smaller and warmer than the bonus burst, where the offer is born.</summary>
 public static class RewardOfferExplosionTemplate

@@ -5,7 +5,7 @@ using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A golden burst of rays over a glow: it punches out, turns slowly, fades and removes itself. The bonus after a

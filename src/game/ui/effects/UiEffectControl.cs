@@ -1,17 +1,21 @@
 using System.Collections;
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>Makes the interface's effects: flying icons, the bonus burst, the reward-offer burst and the damage flash.</summary>
 public sealed class UiEffectControl : Component
 {
     const int BonusSound = 14;
 
-    public static UiEffectControl? Instance { get; private set; }
+    static readonly PerEngine<UiEffectControl?> InstanceValue = new();
 
-    static UiEffectControl() => ClassState.OnReset(static () => Instance = null);
-
+    public static UiEffectControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
     public Template? _flyEffectPrefab = UiFlyItemEffectTemplate.Template;
     public Template? _bonusExplosionPrefab = BonusExplosionTemplate.Template;
     public Transform? _bonusExplosionBasicParent;

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// One icon flying across the interface, in one leg or two, that removes itself when it lands. Its points are

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A flying icon: the icon itself is what moves, so a scale given to it does not move its points.</summary>
 public static class UiFlyItemEffectTemplate

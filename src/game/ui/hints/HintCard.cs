@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// What both first-time hints are made of: a parchment card with the hint's words, and a pulsing gold arrow with a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The quest hint: a card to the right of the quest button (left, under the bars), the arrow pointing at it.</summary>
 public static class TrainingFirstQuestTemplate

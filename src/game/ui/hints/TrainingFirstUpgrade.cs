@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The one-time hint that congratulates the player and points at the hero-upgrade button.</summary>
 public sealed class TrainingFirstUpgrade : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The first-upgrade hint: a card up and to the left of the hero-upgrade button, the arrow over the button pointing down at it.</summary>
 public static class TrainingFirstUpgradeTemplate

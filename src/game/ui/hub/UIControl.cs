@@ -1,8 +1,11 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The interface hub on the game scene's canvas: everything else in the game opens its panels, reaches the resource
@@ -12,10 +15,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class UIControl : Component
 {
-    public static UIControl? Instance { get; private set; }
+    static readonly PerEngine<UIControl?> InstanceValue = new();
 
-    static UIControl() => ClassState.OnReset(static () => Instance = null);
-
+    public static UIControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
     RectTransform? _selfRectTransform;
     /// <summary>One icon per resource, indexed by the resource (set in the scene).</summary>
     public string[] _resourcesSpriteList = new string[UiSprites.ResourceCount];

@@ -4,7 +4,7 @@ using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The bag indicator under the counters: the bag's icon and weight line, its fill bar and the lines of what it holds.</summary>
 public static class BagIndicatorBuilder

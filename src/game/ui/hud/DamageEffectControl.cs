@@ -1,8 +1,9 @@
 using System.Collections;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The red flash over the whole screen when the hero is hurt. Hits that come while it shows, and for half a second

@@ -2,7 +2,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The damage flash: a red vignette round the screen's edges that flares up and fades; it never takes a press.</summary>
 public static class DamageFlashTemplate

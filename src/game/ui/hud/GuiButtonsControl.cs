@@ -1,6 +1,8 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Lights the marker on the hero-upgrade button while a hero upgrade is affordable (looked at twice a second),

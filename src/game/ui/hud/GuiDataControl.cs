@@ -1,7 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The hero's level, experience and health on the heads-up display, and the five resource counters. Everything is

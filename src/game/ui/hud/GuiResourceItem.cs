@@ -1,9 +1,12 @@
 using System.Globalization;
 using System.Numerics;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// One resource counter of the heads-up display. A gain that comes from a place in the world or on the screen

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The bag indicator of the heads-up display: how full the bag is, what it holds, and while it is full an arrow in

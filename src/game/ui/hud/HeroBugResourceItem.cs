@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One line of the bag indicator: a resource's icon and how much of it the bag holds.</summary>
 public sealed class HeroBugResourceItem : Component

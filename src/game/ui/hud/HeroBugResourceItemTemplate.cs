@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One line of the bag indicator: a small icon and the amount beside it.</summary>
 public static class HeroBugResourceItemTemplate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Where the heads-up display's pieces sit on the 1920x1080 canvas. The hints point at the same places, so both

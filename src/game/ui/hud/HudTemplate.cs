@@ -4,7 +4,7 @@ using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The heads-up display over the whole canvas: the level badge with the health and experience bars (top-left),

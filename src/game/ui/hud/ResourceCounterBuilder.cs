@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One resource counter: a parchment card with the icon, the count and the "+" that opens the shop.</summary>
 public static class ResourceCounterBuilder

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A resource's icon as the hub hands it out, or the picture of its name where no hub is (a piece shown alone).</summary>
 public static class ResourceIcon

@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The interface's colours: warm parchment and dark wood, wax and bronze, ember for warnings.</summary>
 public static class UiPalette

@@ -1,4 +1,6 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Names of the interface's pictures (files under content/sprites, made by tools/uiart). A name whose file is

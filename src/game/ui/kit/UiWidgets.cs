@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The game's own interface pieces in its one look: framed cards, wooden and waxen buttons, bars, icons and texts.

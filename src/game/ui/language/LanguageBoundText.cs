@@ -1,7 +1,8 @@
 using System.Globalization;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A static text of the interface (label, caption, title) that shows one entry of the text table and writes it

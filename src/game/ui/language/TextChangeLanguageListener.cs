@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A language-bound text written into the plain text element of a given scene object.</summary>
 public sealed class TextChangeLanguageListener : LanguageBoundText

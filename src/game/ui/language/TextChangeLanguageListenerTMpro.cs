@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A language-bound text that holds its text element itself.</summary>
 public sealed class TextChangeLanguageListenerTMpro : LanguageBoundText

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A farm's card: what has grown and is ready to harvest, against what the farm holds.</summary>
 public sealed class FarmGizmoUi : InteractivePointGizmoUI

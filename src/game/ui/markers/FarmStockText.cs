@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A farm's stock on a bar: what is ready to harvest over what the farm holds ("12/40"), the fill their share.

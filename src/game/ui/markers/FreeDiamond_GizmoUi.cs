@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The crystal mine's card: how far the extraction has come.</summary>
 public sealed class FreeDiamond_GizmoUi : InteractivePointGizmoUI

@@ -1,9 +1,10 @@
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Carries a marker's content over a world object on screen. It moves only while the player has the hero, so a

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A card's warm glow while the pointer is on it, brighter while it is pressed: the card is there to be tapped.</summary>
 public sealed class GizmoCardLight : Component

@@ -1,6 +1,8 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The world markers: the card of the place the hero stands at, shown and hidden as he comes and goes, its tap

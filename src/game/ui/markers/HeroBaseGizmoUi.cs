@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The hero base's card: the free diamonds it offers.</summary>
 public sealed class HeroBaseGizmoUi : InteractivePointGizmoUI

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A closed gate's card: the level at which the zone behind it opens.</summary>
 public sealed class HintToZoneGateGizmoUi : InteractivePointGizmoUI

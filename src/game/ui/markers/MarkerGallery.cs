@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The markers seen alone: one card of each look, filled from the save, and an enemy's health marker part way down,

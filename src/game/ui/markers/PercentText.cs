@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A share written as the markers write it: the percent number's default (shortest) text cut to its first 4

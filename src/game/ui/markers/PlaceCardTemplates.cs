@@ -1,6 +1,8 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The card template of every kind of place that has something to show or open; the porter bases' collection

@@ -1,8 +1,9 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A porter base's card: the porter's wait, his load ready, or the base still closed.</summary>
 public sealed class PorterBaseGizmoUi : InteractivePointGizmoUI

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A quest place's card: which quest waits here.</summary>
 public sealed class QuestGizmoUi : InteractivePointGizmoUI

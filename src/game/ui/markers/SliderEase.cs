@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// How the interface's bars follow their value: a small gap (below 0.05) is closed at once, a larger one at a

@@ -1,8 +1,11 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The loading panel before an interstitial: the screen dimmed (presses stop here) and a card with the loading line.</summary>
 public static class LoadingAdPanelTemplate

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A short message for the player that slides in near the top, fades and removes itself; it takes no press.</summary>
 public sealed class NoReawdAdPanel : Component

@@ -4,7 +4,7 @@ using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The message panel: a parchment card in the upper screen that slides down, stays a few seconds, fades

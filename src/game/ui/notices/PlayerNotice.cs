@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A message for what the player must know but no panel tells (his progress is not being saved), in the same
@@ -20,16 +21,19 @@ public sealed class PlayerNotice : Component
     public const int SavingOffText = 186;
     public const int SaveFailedText = 187;
 
-    static PlayerNotice? _instance;
+    static readonly PerEngine<PlayerNotice?> InstanceValue = new();
 
-    static PlayerNotice() => ClassState.OnReset(static () => _instance = null);
-
+    static PlayerNotice? Instance
+    {
+        get => InstanceValue.Value;
+        set => InstanceValue.Value = value;
+    }
     NoReawdAdPanel? _shown;
     // A table text asked for before the saved record (and with it the language) was there: written once it is.
     int _waitingTextInd;
 
     /// <summary>What is on screen now; empty when nothing is.</summary>
-    public static string Shown => _instance.IsLive() && _instance!._shown.IsLive() ? _instance._shown!.Text : string.Empty;
+    public static string Shown => Instance.IsLive() && Instance!._shown.IsLive() ? Instance._shown!.Text : string.Empty;
 
     /// <summary>
     /// A text of the table in the player's language. Until the data hub has its texts and the saved record (which
@@ -39,14 +43,14 @@ public sealed class PlayerNotice : Component
     {
         bool ready = TextsReady(textInd);
         Show(ready ? GameData.Instance.GetText(textInd) : english);
-        _instance!._waitingTextInd = ready ? 0 : textInd;
+        Instance!._waitingTextInd = ready ? 0 : textInd;
     }
 
     public static void Show(string text)
     {
-        if (!_instance.IsLive()) _instance = Make();
-        _instance!._waitingTextInd = 0;
-        _instance.Display(text);
+        if (!Instance.IsLive()) Instance = Make();
+        Instance!._waitingTextInd = 0;
+        Instance.Display(text);
     }
 
     static bool TextsReady(int textInd)
@@ -72,7 +76,7 @@ public sealed class PlayerNotice : Component
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (Instance == this) Instance = null;
     }
 
     static PlayerNotice Make()

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Trades green bottles for blue or yellow ones at the hub's rates. Each price reads moss green while the hero

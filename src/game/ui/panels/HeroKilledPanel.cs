@@ -1,8 +1,10 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Covers the screen when the hero falls and stays until the player presses respawn; the back key does not close

@@ -1,6 +1,7 @@
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// What every modal panel does the same way: opening takes a hold of the hero's control, closing asks the panel's

@@ -4,7 +4,7 @@ using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The frame every modal panel is built in: a dimmed backdrop that takes every press behind it, a parchment window

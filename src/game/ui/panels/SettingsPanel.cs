@@ -1,8 +1,11 @@
 using System.Collections;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Sound and music volumes and mutes (kept by the sound manager), vibration (saved with the game), the language,

@@ -1,7 +1,8 @@
 using System.Collections;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Whether the shop is open, kept from its events for one component. The shop counts as open until the frame after

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Plays a modal panel's show and hide animation and decides whether the panel may close now: a panel that must

@@ -1,10 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The quest list of the heads-up display: a button with an arrow that slides the list of quests in progress out

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One line of the quest list: the quest's icon, its count and a mark once its reward waits.</summary>
 public sealed class GuiQuestItem : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One line of the quest list: a small card with the quest's icon, its count and the waiting-reward mark.</summary>
 public static class GuiQuestItemTemplate

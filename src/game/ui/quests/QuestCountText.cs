@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A quest's progress as the list and the panel write it: "3/10", plain integers.</summary>
 public static class QuestCountText

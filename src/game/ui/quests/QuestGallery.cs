@@ -1,5 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
-namespace Tallowfen.Game;
+
+namespace Tallowfen.Game.UI;
 
 /// <summary>The quest panel in the states a new game has not reached, for the gallery and the panel pictures.</summary>
 public static class QuestGallery

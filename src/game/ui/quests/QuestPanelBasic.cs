@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of a plain quest: its icon and title (the completion title once its target is reached).</summary>
 public class QuestPanelBasic : QuestPanelView

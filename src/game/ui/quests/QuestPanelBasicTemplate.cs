@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of a plain quest: its big icon in the pictures' area.</summary>
 public static class QuestPanelBasicTemplate

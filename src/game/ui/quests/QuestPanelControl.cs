@@ -1,8 +1,10 @@
 using System.Collections;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The quest panel opened at a quest's place: one view of the quest (its title, reward and progress) and the collect

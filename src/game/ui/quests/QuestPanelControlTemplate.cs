@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The quest panel: the parchment window with the quest's header; the view of the quest shown is made in its body.</summary>
 public static class QuestPanelControlTemplate

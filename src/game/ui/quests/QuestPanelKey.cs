@@ -1,7 +1,7 @@
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of one key quest: a plain quest's view with the key it wins, which springs up when collected.</summary>
 public sealed class QuestPanelKey : QuestPanelBasic

@@ -1,8 +1,9 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of the seven-keys quest: the seven keys, dimmed until their quest is done.</summary>
 public sealed class QuestPanelKeys : QuestPanelView

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of the seven-keys quest: the seven keys in two rows (four over three) in the pictures' area.</summary>
 public static class QuestPanelKeysTemplate

@@ -1,8 +1,9 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of the four-spheres quest: the four spheres, dimmed until each is lit.</summary>
 public sealed class QuestPanelSphereMain : QuestPanelView

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The view of the four-spheres quest: the four spheres in a row in the pictures' area.</summary>
 public static class QuestPanelSphereMainTemplate

@@ -1,7 +1,10 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Diamonds for advertisements at the hero base: a slot per advertisement of the round, lit once watched, with the

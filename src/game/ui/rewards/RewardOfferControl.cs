@@ -1,8 +1,12 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using System.Collections;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Now and then, while the hero roams beyond the first zone, floats an offer of resources for a rewarded
@@ -11,9 +15,13 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class RewardOfferControl : Component
 {
-    static RewardOfferControl() => ClassState.OnReset(static () => Instance = null);
+    static readonly PerEngine<RewardOfferControl?> InstanceValue = new();
 
-    public static RewardOfferControl? Instance { get; private set; }
+    public static RewardOfferControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     public const float StartDelay = 7f;
     public const float ZoneOpenedDelay = 20f;

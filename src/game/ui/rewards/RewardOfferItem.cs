@@ -1,8 +1,11 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>A floating reward offer: the resource and amount, the seconds left and a bar that shrinks with them, drifting up.</summary>
 public sealed class RewardOfferItem : Component

@@ -1,9 +1,12 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The reward-offer panel: the offered resource large, "watch ad" on the left, the key skip on the right.</summary>
 public static class RewardOfferPanelTemplate

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>Where the shop's list opens: the section of one resource (any other value shows the top).</summary>
 public enum ScrollState

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The game's letters on one sheet: a measured line between two bars (capitals only, so below the baseline only

@@ -1,7 +1,9 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The assistant hunters: how many fight beside the hero out of the most there can be, hiring the next one for

@@ -1,8 +1,9 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The assistant-hunter view: how many hunters there are, hiring the next, then their power line.</summary>
 internal static class AssistantHunterPanelTemplate

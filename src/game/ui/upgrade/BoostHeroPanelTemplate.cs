@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The boost view: the hero's look now and next with the boosts still to buy for it, then the six boosts.</summary>
 internal static class BoostHeroPanelTemplate

@@ -1,7 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The crystal mine: start an hour's extraction, watch it run (or skip it with an advertisement), and collect

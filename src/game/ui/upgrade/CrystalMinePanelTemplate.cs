@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The crystal-mine view: the mine and its yield on the left, the running time and the one button of its state on the right.</summary>
 internal static class CrystalMinePanelTemplate

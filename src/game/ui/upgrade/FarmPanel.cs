@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A farm: what it grows, how much is ripe now out of what it holds, the harvest, and its two upgrades.

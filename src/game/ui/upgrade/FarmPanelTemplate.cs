@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The farm view: its crop with the ripe stock and the harvest button, then its capacity and growth lines.</summary>
 internal static class FarmPanelTemplate

@@ -1,7 +1,9 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// A porter base: bought once with diamonds (each base dearer than the last), then the one upgrade of how soon

@@ -1,7 +1,7 @@
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>How a price reads: on its background and in its text, for what the hero can pay and for what he cannot.</summary>
 public readonly record struct PriceColors(

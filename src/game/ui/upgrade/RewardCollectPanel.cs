@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Hands a reward over: shows the resource and its amount, and on collect plays the bonus burst and gives the

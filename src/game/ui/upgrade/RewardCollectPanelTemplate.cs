@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The reward-collect panel: the reward's picture and amount in a small window and one button to collect it.</summary>
 public static class RewardCollectPanelTemplate

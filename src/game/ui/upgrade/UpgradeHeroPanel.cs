@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The hero's own upgrades: health, speed, bag, beam range, power and count, and the diamond bonuses.</summary>
 public sealed class UpgradeHeroPanel : BasicUpgradePanel

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The hero view: the six upgrades of the hero and his beam, then the four bonuses bought with diamonds.</summary>
 internal static class UpgradeHeroPanelTemplate

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The look of one upgrade line: its picture and title, the level, the value now and after the next level, the

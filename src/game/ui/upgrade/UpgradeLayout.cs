@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>Where things sit in the upgrade panel's views (canvas units, measured from a parent's top-left corner).</summary>
 internal static class UpgradeLayout

@@ -1,7 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The upgrade panel of the hero and of the location's places: one window with six views, of which the one the

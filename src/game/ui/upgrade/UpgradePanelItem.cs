@@ -1,6 +1,8 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// One upgrade line: shows its kind's level, value and the price of the next level, and buys that level when

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The upgrade panel: one window whose body holds the six views, in the order of the panel's types.</summary>
 public static class UpgradePanelTemplate

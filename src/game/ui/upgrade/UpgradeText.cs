@@ -1,7 +1,8 @@
 using System.Globalization;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The table texts the upgrade panels join with their numbers, read in the current language.</summary>
 internal static class UpgradeText

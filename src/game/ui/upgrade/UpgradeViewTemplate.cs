@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>What every view of the upgrade panel is made of: its component on an object over the body, its visible part beneath.</summary>
 internal static class UpgradeViewTemplate

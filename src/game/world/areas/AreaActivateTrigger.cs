@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The trigger that wakes a spawn area: it answers only to the hero's own marker collider.</summary>
 public sealed class AreaActivateTrigger : Component

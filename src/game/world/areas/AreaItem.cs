@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One spawn area: it wakes while the hero stands in its trigger and sleeps when he leaves, makes its enemies the

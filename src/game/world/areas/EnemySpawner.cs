@@ -1,7 +1,8 @@
 using System.Collections;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The registry of the spawn areas, the maker of their enemies, and each area's list of enemies. Enemies are made

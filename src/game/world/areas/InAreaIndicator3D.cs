@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The countdown sign over a cleared area, until its enemies come back.</summary>
 public sealed class InAreaIndicator3D : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The countdown sign: two warm lines of text floating where the area's sign stands.</summary>
 public static class InAreaIndicator3DTemplate

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The disc on the ground as wide as the hero's attack reach, and the glow shown while he is beaming.</summary>
 public sealed class HeroAttackIndicatorControl : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What the hero fights with: his beams, the radius disc and attacking glow, the hunters beside him.</summary>
 public static class HeroCombat

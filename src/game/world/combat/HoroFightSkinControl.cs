@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The hero's beams, one per weapon, made on demand and never removed, and the attacking indicator.</summary>
 public sealed class HoroFightSkinControl : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The "XP + " text that rises over a kill; its template's animation ends by calling <see cref="OnCompleteAnim"/>.</summary>
 public sealed class AddedXPEffect : Component

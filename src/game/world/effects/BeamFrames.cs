@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The beam's frames: bright pulses running from the hero to the enemy along a steady glow.</summary>
 public static class BeamFrames

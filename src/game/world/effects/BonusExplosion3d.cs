@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A one-shot explosion that clears itself away.</summary>
 public sealed class BonusExplosion3d : Component

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Development aid: the frame rate in the text on its own object.</summary>
 public sealed class FPSScript : Component

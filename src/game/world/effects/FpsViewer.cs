@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Development aid that must not stay in a release scene (it says so when it starts).</summary>
 public sealed class FpsViewer : Component

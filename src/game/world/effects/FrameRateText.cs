@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The frame rate counters' shared rule: every third frame, the whole frames per second of the last frame.</summary>
 public struct FrameRateText

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The arrow at the hero's feet that points to the hero base or a quest place, with what it leads to and how
@@ -11,6 +12,14 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed class HeroArrowToInteractivePoint : Component
 {
+    sealed class State
+    {
+        public readonly List<HeroArrowToInteractivePoint> Live = new List<HeroArrowToInteractivePoint>();
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
+
     public Transform? _headerTextCont;
     public WorldText? _headerText;
     public WorldText? _distText;
@@ -23,7 +32,6 @@ public sealed class HeroArrowToInteractivePoint : Component
 
     /// <summary>Arrows closer together than this (cosine of about 35 degrees) share one set of lines.</summary>
     const float SharedDirectionCos = 0.82f;
-    static readonly List<HeroArrowToInteractivePoint> Live = new();
 
     Vector3 _targretPos;
     bool _isInit;
@@ -58,9 +66,9 @@ public sealed class HeroArrowToInteractivePoint : Component
     /// <summary>Whether this arrow's lines show, or a nearer place the same way speaks for it.</summary>
     public bool LinesShown => _linesShown;
 
-    protected override void OnEnable() => Live.Add(this);
+    protected override void OnEnable() => S.Live.Add(this);
 
-    protected override void OnDisable() => Live.Remove(this);
+    protected override void OnDisable() => S.Live.Remove(this);
 
     protected override void LateUpdate()
     {
@@ -92,12 +100,12 @@ public sealed class HeroArrowToInteractivePoint : Component
     bool SpokenForByNearer()
     {
         var own = Flat(_targretPos - Transform.Position, out float distance);
-        foreach (var other in Live)
+        foreach (var other in S.Live)
         {
             if (ReferenceEquals(other, this) || !other._isInit) continue;
             var theirs = Flat(other._targretPos - other.Transform.Position, out float otherDistance);
             if (Vector2.Dot(own, theirs) < SharedDirectionCos) continue;
-            if (otherDistance < distance || (otherDistance == distance && Live.IndexOf(other) < Live.IndexOf(this))) return true;
+            if (otherDistance < distance || (otherDistance == distance && S.Live.IndexOf(other) < S.Live.IndexOf(this))) return true;
         }
         return false;
     }

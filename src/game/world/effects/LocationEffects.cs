@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Hands the location control the templates of its effects and the arrows' parent, which walks with the hero.</summary>
 public static class LocationEffects

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The templates of the world's feedback: the hero's and the hunters' beams with their strike sparks, the radius

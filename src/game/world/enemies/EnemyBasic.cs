@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One soul or demon: its record, whether it lives, sleeps or lies dead, its health under the hero's beams,

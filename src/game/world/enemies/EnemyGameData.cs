@@ -1,4 +1,6 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One enemy's runtime record: a copy of its area's enemy-table row plus the enemy's id.

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Platform.Physics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Where one enemy walks: wandering between random points of its own area with short pauses, fleeing the hero,

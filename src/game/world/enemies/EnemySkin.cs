@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The enemy's visible figure: shown or hidden, and which of its five animations plays.</summary>
 public sealed class EnemySkin : Component

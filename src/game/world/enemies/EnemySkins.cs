@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Makes an area's enemy figure under an enemy and gives it its logic; a flying area's figures are drawn by the fly camera.</summary>
 public static class EnemySkins

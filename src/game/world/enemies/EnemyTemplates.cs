@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Navigation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The walking and the flying enemy: the enemy's life and marker on the root, the navigation body that walks the

@@ -1,7 +1,8 @@
 using System.Collections;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The health marker over an enemy while the hero beams it: taken from the markers' pool when the beam starts,

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Removes an enemy's death burst when its animation has played out.</summary>
 public sealed class SkinLostContyrol : Component

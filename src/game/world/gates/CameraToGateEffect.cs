@@ -1,9 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Tweens;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The camera flight of a cut-scene: the moved camera flies from the hero camera's pose to the cut-scene's target

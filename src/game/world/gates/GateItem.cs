@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The wings of one gate, opened together in their order.</summary>
 public sealed class GateItem

@@ -1,7 +1,8 @@
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>One wing of a gate or door; its animator opens it (1, with the creak of the gate) or stands it open (2).</summary>
 public sealed class GateSkin : Component

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The sign of zone 0: three lines of advice until zone 1 opens.</summary>
 public sealed class Zone0TextControl : ZoneSignText

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The sign of zone 1: two lines of advice until zone 2 opens.</summary>
 public sealed class Zone1TextControl : ZoneSignText

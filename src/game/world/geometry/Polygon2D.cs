@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Flat shapes of the location seen from above: x/z outlines as <see cref="Vector2"/> (x, z).

@@ -1,6 +1,8 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The hero's health: hits and lava lower it, regeneration raises it, at zero he dies and the interface's

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Walks the hero's body by the stick at his progression's speed, starting and stopping at once, while gravity

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Shows the hero's look for his skin level: one skin object at a time, replaced when the level changes.</summary>
 public sealed class HeroSkinPers_IO : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Turns the skin's upper and lower halves towards the stick's direction, each at its own top speed, so the legs

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// On the hero's collider: tells the hero when he steps into or out of lava. The flag is plain, so leaving one of

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Marks a trigger collider of the level (a lava field) with what it does to the hero.</summary>
 public sealed class HeroTriggerItem : Component

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What a trigger of the level does to the hero standing in it.</summary>
 public enum HeroTriggerType

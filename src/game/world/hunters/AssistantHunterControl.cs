@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The bought companions circle the hero on the edge of his attack radius and, together, beam the one enemy the

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>One companion; its visible body is where its beam starts.</summary>
 public sealed class AssistantHunterItem : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>One companion: a turning arm from the hero's centre, with the hooded hunter at its end.</summary>
 public static class AssistantHunterTemplate

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A box standing upright: centre, size along its own axes, turned about the vertical by yaw (degrees).</summary>
 public sealed record BoxLayout

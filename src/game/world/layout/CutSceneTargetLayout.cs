@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Where the camera flight of one cut-scene ends: a spot above and away from what it shows, and its view.</summary>
 public sealed record CutSceneTargetLayout

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One of the zone-2 doors, facing into its chamber: it stands across a short neck of ground (<see cref="Passage"/>)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One place the hero walks up to: its kind, the piece that shows it, the radius within which he is at the place

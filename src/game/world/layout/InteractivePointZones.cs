@@ -1,4 +1,6 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Where the kinds of place belong: the base's places in zone 0, each quest's place in the zone of its quest, each

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A lava field on the ground: a rectangle (size x/z, turned by yaw) or a disc (radius).</summary>
 public sealed record LavaFieldLayout

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>How the location data writes directions: yaw about the vertical (0 faces +z), pitch down from level, in degrees.</summary>
 public static class LayoutAngles

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Tests on the location's outlines seen from above (x/z points), as the layout check asks them.</summary>
 public static class LayoutGeometry

@@ -1,9 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// How the location file is written: members by name in camel case, points as number arrays ([x, z] on the ground,

@@ -1,4 +1,6 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The whole location as the designer wrote it in content/location/location.json: twelve zones and the passages

@@ -1,7 +1,8 @@
 using System.Numerics;
-using static Tallowfen.Game.CameraToGateEffect;
+using Tallowfen.Game.Core;
+using static Tallowfen.Game.World.CameraToGateEffect;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// What a location must hold to be played through: every zone reachable through its gate and only through it,

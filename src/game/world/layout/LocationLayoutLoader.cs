@@ -1,7 +1,8 @@
 using System.Text.Json;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Reads the location file. A missing or broken file is logged as an error and gives the empty layout: the game

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// A short stretch of walkable ground joining two neighbouring zones; it reaches a little into both so the ground

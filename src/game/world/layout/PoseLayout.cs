@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A spot on the ground and the way it faces (yaw in degrees: 0 faces +z, positive turns clockwise from above).</summary>
 public sealed record PoseLayout

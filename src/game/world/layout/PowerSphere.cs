@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The power spheres, each lit by its quest: the main one by the four-spheres quest, the others by theirs.</summary>
 public enum PowerSphere

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The main power sphere or one of the four coloured ones, with (for a coloured one) the glowing way that runs

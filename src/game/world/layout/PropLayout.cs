@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>One piece of scenery: which piece, where, turned by yaw, scaled (the file may give one number), tinted.</summary>
 public sealed record PropLayout

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A signboard of zone 0 or 1, facing the way the hero comes.</summary>
 public sealed record SignLayout

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// All the ground of a location the hero can stand on: the zones, the passages between them, and the necks and

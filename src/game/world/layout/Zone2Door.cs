@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The three quest doors of zone 2.</summary>
 public enum Zone2Door

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One zone: its walkable ground (an x/z outline, flat at y 0), its look (ground colours, sky and fog, ambient and

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The location's five cameras (set in the scene) and the two ways of switching between play and the gate flight.

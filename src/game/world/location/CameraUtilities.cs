@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What a camera sees: the view test of a renderer's box, the line of sight to a target, in front or behind.</summary>
 public static class CameraUtilities

@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Keeps its object on the hero's position every frame (the camera rig rides on it); rotation is left alone.</summary>
 public sealed class FollowThePlayer : Component

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 public sealed partial class GameLocationControl
 {

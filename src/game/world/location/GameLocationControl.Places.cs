@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 public sealed partial class GameLocationControl
 {

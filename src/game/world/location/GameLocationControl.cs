@@ -1,6 +1,9 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The spine of the play location: whether the player steers the hero (a counted hold that panels and
@@ -9,10 +12,14 @@ namespace Tallowfen.Game;
 /// </summary>
 public sealed partial class GameLocationControl : Component
 {
-    static GameLocationControl() => ClassState.OnReset(static () => Instance = null);
-
     /// <summary>The one location control; none outside the game scene.</summary>
-    public static GameLocationControl? Instance { get; private set; }
+    static readonly PerEngine<GameLocationControl?> InstanceValue = new();
+
+    public static GameLocationControl? Instance
+    {
+        get => InstanceValue.Value;
+        private set => InstanceValue.Value = value;
+    }
 
     const int LocationMusic = 21;
     const int StartsBeforeReview = 3;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The floating stick: hidden until a finger goes down on free screen (a press no element takes), then its base

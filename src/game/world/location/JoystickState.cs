@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What the on-screen stick can do right now.</summary>
 public enum JoystickState

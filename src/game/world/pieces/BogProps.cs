@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The peat bog of zones 2 and 3: huts half swallowed by the ground, leaning posts, rust pools, peat mounds.</summary>
 public static class BogProps

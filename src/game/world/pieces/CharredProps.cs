@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The charred wax of zones 8 and 9: bone arches, bell towers of wax, shards of black glass, ember rivers.</summary>
 public static class CharredProps

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The three doors of zone 2, each with one "Wing" (each door opens as one): the talking door with its great face,

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The misty fen of zones 0 and 1: reeds, standing stones, alders, the old causeway, black pools, rocks.</summary>
 public static class FenProps

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A flame that never stands still: it stretches and shrinks unevenly about its foot.</summary>
 public sealed class FlameFlicker : PieceMotion

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The cave of molten wax in zones 10 and 11: the great furnace, a throne of wicks, stalactites, obsidian, molten gold.</summary>
 public static class FurnaceProps

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Tweens;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The motion of gate and door wings, read from "intPar": 1 opens with a heavy, eased swing over

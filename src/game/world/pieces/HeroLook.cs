@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What one skin level of the hero wears: from a plain fen walker to a radiant, haloed champion.</summary>
 public sealed record HeroLook

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Lets a light float: souls of light, manna-stars and orbs bob up and down and may turn slowly.</summary>
 public sealed class LightBob : PieceMotion

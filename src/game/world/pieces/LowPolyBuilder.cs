@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Gathers faceted, vertex-coloured shapes into one mesh: every triangle has its own three corners, so each face

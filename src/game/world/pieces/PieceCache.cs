@@ -1,22 +1,23 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The meshes and materials of the world pieces, each made once on first use and shared by every instance.
-/// Meshes never change, so they outlive a restart; materials do change (glows pulse, rings brighten), so a new
+/// S.Meshes never change, so they outlive a restart; materials do change (glows pulse, rings brighten), so a new
 /// application start makes them afresh at their resting look.
 /// </summary>
 public static class PieceCache
 {
-    static readonly Dictionary<string, (Mesh mesh, System.Reflection.MethodInfo shape)> Meshes = new(StringComparer.Ordinal);
-    static readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
-
-    static PieceCache() => ClassState.OnReset(() =>
+    sealed class State
     {
-        lock (Materials) Materials.Clear();
-    });
+        public readonly Dictionary<string, (Mesh mesh, System.Reflection.MethodInfo shape)> Meshes = new(StringComparer.Ordinal);
+        public readonly Dictionary<string, Material> Materials = new(StringComparer.Ordinal);
+    }
+
+    static readonly PerEngine<State> OfEngine = new(static () => new State());
+    static State S => OfEngine.Value;
 
     /// <summary>
     /// The mesh of that name, shaped by <paramref name="shape"/> the first time it is asked for. One name serves one
@@ -24,9 +25,9 @@ public static class PieceCache
     /// </summary>
     public static Mesh Mesh(string name, Action<LowPolyBuilder> shape)
     {
-        lock (Meshes)
+        lock (S.Meshes)
         {
-            if (Meshes.TryGetValue(name, out var known))
+            if (S.Meshes.TryGetValue(name, out var known))
             {
                 if (known.shape != shape.Method) Log.Error($"Piece mesh '{name}' is asked for with two different shapes");
                 return known.mesh;
@@ -34,18 +35,18 @@ public static class PieceCache
             var builder = new LowPolyBuilder();
             shape(builder);
             var mesh = builder.Build(name);
-            Meshes.Add(name, (mesh, shape.Method));
+            S.Meshes.Add(name, (mesh, shape.Method));
             return mesh;
         }
     }
 
     public static Material Material(string name, Func<Material> make)
     {
-        lock (Materials)
+        lock (S.Materials)
         {
-            if (Materials.TryGetValue(name, out var material)) return material;
+            if (S.Materials.TryGetValue(name, out var material)) return material;
             material = make();
-            Materials.Add(name, material);
+            S.Materials.Add(name, material);
             return material;
         }
     }

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>How the gallery shows its pieces.</summary>
 public sealed class GalleryView

@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The few surfaces every piece is drawn with. Colour lives in the meshes' vertex colours, so most of the world

@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// A small motion of a piece's own (a sway, a bob, a flicker): it starts from where the part was built, runs in

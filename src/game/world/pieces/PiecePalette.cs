@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The colours of the fen and the underworld below it, from cool grey-green down to ember and gold.</summary>
 public static class PiecePalette

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Puts a shared mesh with a shared surface into a piece as a child of its own.</summary>
 public static class PieceParts

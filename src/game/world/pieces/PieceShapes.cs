@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Shapes more than one piece is made of: flames, cracks of fire, arcs of bone, splinters of black glass.</summary>
 public static class PieceShapes

@@ -1,6 +1,6 @@
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Whether any camera shows a part now: the little motions of the world rest where nobody looks.</summary>
 public static class PieceSight

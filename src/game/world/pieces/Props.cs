@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>A prop is mostly one solid mesh ("Body"), sometimes with a glowing or moving part of its own.</summary>
 public static class Props

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Rocks a clump of reeds (or a banner) about its foot, as a gust crosses the fen.</summary>
 public sealed class ReedSway : PieceMotion

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 public enum SolidShapeKind
 {

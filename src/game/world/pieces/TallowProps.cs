@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The ochre clay of zones 4 and 5: candle stumps the size of trees, wax dripping on rocks, pale tallow crusts.</summary>
 public static class TallowProps

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tallowfen.Platform;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The wax plains of zones 6 and 7: melted statues, wick trees, chandeliers half buried, ember seams.</summary>
 public static class WaxProps

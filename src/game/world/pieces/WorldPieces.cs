@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Every piece of the world by name: the hero and his skins, gates and doors, the sign, lava, the places and the

@@ -1,6 +1,9 @@
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The hero's bag. Kill rewards go straight through it into the hero's resources, so in play it stays empty;

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// A place of the location (a base, a farm, a quest stone, a gate hint …) that notices the hero coming near and

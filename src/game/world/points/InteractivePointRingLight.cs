@@ -1,6 +1,6 @@
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Brightens a place's ground ring while the hero is at the place.</summary>
 public sealed class InteractivePointRingLight : Component

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Stands a beam, unlit, over each porter base's drop-off, and the control that lights them.</summary>
 public static class PorterBeams

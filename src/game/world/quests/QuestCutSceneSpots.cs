@@ -1,7 +1,8 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Where the key quests' cut-scene objects play: between each quest's place and its area, where the quest's hint

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Where the walkable ground ends: the stretches of every outline's edges whose outer side is not walkable

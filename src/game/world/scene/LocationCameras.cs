@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The five cameras of play: the hero camera high behind him on a rig that follows him, the fly-enemy camera

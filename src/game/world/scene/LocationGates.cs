@@ -1,8 +1,9 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The gates of zones 1 to 11 and the three doors of zone 2: each piece with its wings made into gate skins,

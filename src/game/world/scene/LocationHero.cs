@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The hero: his body and its capsule, health, bag, movement, lava trigger, skins and their turning, and his two spawn points.</summary>
 public static class LocationHero

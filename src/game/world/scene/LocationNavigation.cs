@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Platform.Physics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The navigation surface of the location: all its walkable ground (zones, passages, the necks and chambers

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The places the hero walks up to (bases, farms, quest stones, gate hints, the doors' points …) with their

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Tallowfen.Game.Audio;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Audio;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The landmarks and scenery of every zone and chamber, and the lava fields with their burning triggers and their hiss.</summary>
 public static class LocationScenery

@@ -4,7 +4,7 @@ using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Puts a piece into the world: made from its template at a pose and scale, its renderers marked as scenery that

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The sky, mist, ambient and sunlight of one zone.</summary>
 public sealed record ZoneLook(Vector2[] Outline, Color Sky, float FogDensity, Color Ambient, Color SunColor, float SunIntensity, Quaternion SunRotation);

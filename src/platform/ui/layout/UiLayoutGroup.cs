@@ -12,7 +12,8 @@ namespace Tallowfen.Platform.UI;
 /// </summary>
 public abstract class UiLayoutGroup : Component
 {
-    static readonly ComponentRegistry<UiLayoutGroup> Registry = new();
+    static readonly PerEngine<ComponentRegistry<UiLayoutGroup>> RegistrySlot = new(static () => new());
+    static ComponentRegistry<UiLayoutGroup> Registry => RegistrySlot.Value;
 
     readonly record struct ChildSeen(Transform Transform, bool Active, int ElementVersion, Vector2 SizeDelta, Vector2 AnchorMin, Vector2 AnchorMax);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
@@ -9,7 +10,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.UI.Effects;
 
 /// <summary>The interface's effects in the real game scene: flying icons, the bursts and the damage flash.</summary>
-[Collection("Scene")]
 public sealed class UiEffectTests : IDisposable
 {
     readonly PlayScene _scene;

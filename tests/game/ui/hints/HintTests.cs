@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.UI.Hud;
@@ -9,7 +10,6 @@ using Tallowfen.Tests.Platform.UI;
 namespace Tallowfen.Tests.Game.UI.Hints;
 
 /// <summary>The two first-time hints through the hub, in the real game scene: they hold the hero while they exist.</summary>
-[Collection("Scene")]
 public sealed class HintTests : IDisposable
 {
     readonly PlayScene _scene = new();

@@ -1,11 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The bag indicator in the real game scene, driven through the hub as the bag itself drives it.</summary>
-[Collection("Scene")]
 public sealed class HeroBagIndicatorTests : IDisposable
 {
     readonly PlayScene _scene = new();

@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The level badge, the experience bar and the health bar in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class HeroBarsTests
 {
     static GuiDataControl Data => HudProbe.Data;

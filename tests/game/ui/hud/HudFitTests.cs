@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>Every text of the heads-up display fits its box in every language, with the longest numbers it can show.</summary>
-[Collection("Scene")]
 public sealed class HudFitTests
 {
     [Fact]

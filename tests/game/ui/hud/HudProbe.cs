@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Hud;

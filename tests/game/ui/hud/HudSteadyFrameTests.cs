@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The heads-up display alone on a canvas, with the game's data: its frames allocate nothing once warm, even while its numbers change.</summary>
-[Collection("Scene")]
 public sealed class HudSteadyFrameTests
 {
     [Fact]

@@ -1,11 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The resource counters of the heads-up display in the real game scene: gains fly in as icons and the count follows their landings.</summary>
-[Collection("Scene")]
 public sealed class ResourceCounterTests
 {
     const double Before = 40;

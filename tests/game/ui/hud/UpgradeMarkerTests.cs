@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Hud;
 
 /// <summary>The upgrade-ready marker on the hero-upgrade button and the first-upgrade hint it triggers, in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class UpgradeMarkerTests
 {
     static SceneObject Marker => HudProbe.Buttons._upgredeButtonIndicator!;

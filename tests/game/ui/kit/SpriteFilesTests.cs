@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Reflection;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 
 namespace Tallowfen.Tests.Game.UI.Kit;
 

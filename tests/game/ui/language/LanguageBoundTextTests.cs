@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.Ui.Language;
 
 /// <summary>Static texts bound to the text table: what they show, when they write again, and how they fail.</summary>
-[Collection("Scene")]
 public sealed class LanguageBoundTextTests : IDisposable
 {
     const int Split = 1;     // two parts joined by an ampersand

@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
@@ -6,7 +7,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.Ui.Language;
 
 /// <summary>The player picks Russian in the settings of the real game scene: the whole screen changes language at once.</summary>
-[Collection("Scene")]
 public sealed class LanguageChangeSceneTests
 {
     [Fact]

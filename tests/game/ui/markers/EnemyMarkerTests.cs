@@ -1,11 +1,12 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Markers;
 
 /// <summary>The enemies' health markers: the pool, and a marker over a soul the hero beams down.</summary>
-[Collection("Scene")]
 public sealed class EnemyMarkerTests
 {
     static GizmoControler Gizmos => UIControl.Instance!.gizmoControler!;

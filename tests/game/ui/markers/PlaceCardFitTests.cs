@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Markers;
 
 /// <summary>Every card in its longest state fits in every language: the longer farm, a porter's wait, the last gate.</summary>
-[Collection("Scene")]
 public sealed class PlaceCardFitTests
 {
     public static TheoryData<Languages> AllLanguages => new(Enum.GetValues<Languages>());

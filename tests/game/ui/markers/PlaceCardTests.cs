@@ -1,12 +1,13 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Markers;
 
 /// <summary>The places' cards in the real game scene: walking up to a place, the card over it, its tap, leaving.</summary>
-[Collection("Scene")]
 public sealed class PlaceCardTests
 {
     static GizmoControler Gizmos => UIControl.Instance!.gizmoControler!;

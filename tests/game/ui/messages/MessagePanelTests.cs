@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.UI.Messages;
 
 /// <summary>The message panel through the hub in the real game scene: one per call, gone by itself, never holding the hero.</summary>
-[Collection("Scene")]
 public sealed class MessagePanelTests : IDisposable
 {
     readonly PlayScene _scene = new();

@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.UI.Messages;
 
 /// <summary>The save's notices: the message panel on a canvas of their own, in the player's language once it is known.</summary>
-[Collection("Scene")]
 public sealed class PlayerNoticeTests
 {
     const string English = "Your saved progress could not be opened, so progress will not be saved this time.";

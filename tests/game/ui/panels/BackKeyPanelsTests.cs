@@ -1,10 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>In the real game scene one back-key press closes at most the one thing on top.</summary>
-[Collection("Scene")]
 public sealed class BackKeyPanelsTests : IDisposable
 {
     readonly PlayScene _scene = new(saved => saved.resCount[(int)Resources.Star] = 500);

@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The bottle exchange opened from its place in the real game scene, traded on and closed with the back key.</summary>
-[Collection("Scene")]
 public sealed class ExchangePanelTests
 {
     static ExchangePanel Panel => UIControl.Instance!._exchangePanel!;

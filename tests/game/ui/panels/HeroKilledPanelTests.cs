@@ -1,13 +1,15 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
+using Tallowfen.Tests.Platform.UI;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The hero falls in the real game scene, the panel covers the screen, and he gets up at the player's press.</summary>
-[Collection("Scene")]
 public sealed class HeroKilledPanelTests : IDisposable
 {
     readonly PlayScene _scene;

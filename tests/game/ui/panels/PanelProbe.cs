@@ -1,4 +1,3 @@
-using Tallowfen.Game;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;

@@ -1,13 +1,15 @@
-using Tallowfen.Game;
 using System.Numerics;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
+using Tallowfen.Tests.Platform.UI;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The settings opened from their button in the real game scene, every control used, closed with the back key.</summary>
-[Collection("Scene")]
 public sealed class SettingsPanelTests : IDisposable
 {
     readonly PlayScene _scene = new();

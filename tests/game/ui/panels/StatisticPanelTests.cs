@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.Ui.Panels;
 
 /// <summary>The statistics opened from their button in the real game scene over a well-played save.</summary>
-[Collection("Scene")]
 public sealed class StatisticPanelTests
 {
     static StatisticPanel Panel => UIControl.Instance!._statisticPanel!;

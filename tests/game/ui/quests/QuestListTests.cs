@@ -1,14 +1,15 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.UI.Hud;
 using Tallowfen.Tests.Game.World.Scene;
 using Tallowfen.Tests.Platform.UI;
-using static Tallowfen.Game.QuestData.QuestStates;
+using static Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.UI.Quests;
 
 /// <summary>The quest list of the heads-up display in the real game scene: its lines, marks, world arrows, slide and flying icons.</summary>
-[Collection("Scene")]
 public sealed class QuestListTests
 {
     const float LineHeight = 90f;

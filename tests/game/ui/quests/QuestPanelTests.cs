@@ -1,15 +1,16 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Game.QuestData.QuestStates;
-using CutScene = Tallowfen.Game.CameraToGateEffect.CutSceneType;
+using static Tallowfen.Game.Core.QuestData.QuestStates;
+using CutScene = Tallowfen.Game.World.CameraToGateEffect.CutSceneType;
 
 namespace Tallowfen.Tests.Game.UI.Quests;
 
 /// <summary>The quest panel opened through the hub in the real game scene: its views, collecting, and taking a quest on closing.</summary>
-[Collection("Scene")]
 public sealed class QuestPanelTests
 {
     static QuestPanelControl Panel => QuestProbe.Panel;

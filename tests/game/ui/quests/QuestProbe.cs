@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Tweens;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;

@@ -1,7 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Game.QuestData.QuestStates;
+using static Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.UI.Quests;
 
@@ -10,7 +11,6 @@ namespace Tallowfen.Tests.Game.UI.Quests;
 /// of the story box at no less than three quarters of its size. The interface check opens only a few quests, and each
 /// key quest tells a line of its own.
 /// </summary>
-[Collection("Scene")]
 public sealed class QuestStoryFitTests
 {
     const float SmallestFit = 0.75f;

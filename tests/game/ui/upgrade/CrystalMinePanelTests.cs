@@ -1,4 +1,5 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
@@ -7,7 +8,6 @@ using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
 namespace Tallowfen.Tests.Game.Ui.Upgrade;
 
 /// <summary>The crystal mine's view and the collect panel it hands its diamonds over in, in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class CrystalMinePanelTests
 {
     static (PlayScene scene, CrystalMinePanel view) OpenMine(Action<SavedData>? prepare = null)

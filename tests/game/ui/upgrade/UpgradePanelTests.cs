@@ -1,4 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
@@ -6,7 +8,6 @@ using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
 namespace Tallowfen.Tests.Game.Ui.Upgrade;
 
 /// <summary>The hero's upgrade panel opened from the hero-upgrade button in the real game scene: buying, refusing, closing.</summary>
-[Collection("Scene")]
 public sealed class UpgradePanelTests
 {
     static PlayScene OpenHero(Action<SavedData>? prepare = null)

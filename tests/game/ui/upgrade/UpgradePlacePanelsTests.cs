@@ -1,4 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 using Tallowfen.Tests.Game.World.Scene;
@@ -7,7 +9,6 @@ using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
 namespace Tallowfen.Tests.Game.Ui.Upgrade;
 
 /// <summary>The upgrade panel's views of the location's places, opened from their markers' calls in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class UpgradePlacePanelsTests
 {
     static void Open(PlayScene scene, Action<UIControl> open)

@@ -1,4 +1,6 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Tests.Game.Ui.Panels;
 
 namespace Tallowfen.Tests.Game.Ui.Upgrade;

@@ -1,10 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Enemies;
 
 namespace Tallowfen.Tests.Game.World.Areas;
 
-[Collection("Scene")]
 public sealed class AreaItemTests
 {
     static readonly Vector3 Far = new(60f, 0f, 60f);

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.World.Areas;
 
 /// <summary>The spawn areas of the shipped location, in the real game scene.</summary>
-[Collection("Scene")]
 public sealed class AreaSceneTests
 {
     [Fact]

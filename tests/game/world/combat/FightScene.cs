@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Hub;
 using Tallowfen.Tests.Game.World.Location;
 

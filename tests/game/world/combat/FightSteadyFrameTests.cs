@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace Tallowfen.Tests.Game.World.Combat;
 
-[Collection("Scene")]
 public sealed class FightSteadyFrameTests
 {
     [Fact]

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Combat;
 
-[Collection("Scene")]
 public sealed class HeroFightTests
 {
     static readonly Vector3 Near = new(2f, 0f, 1f);

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Tests.Game.World.Scene;
 
 namespace Tallowfen.Tests.Game.World.Combat;
 
-[Collection("Scene")]
 public sealed class ShippedFightTests
 {
     [Fact]

@@ -1,10 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Effects;
 
-[Collection("Scene")]
 public sealed class FrameRateCounterTests
 {
     [Fact]

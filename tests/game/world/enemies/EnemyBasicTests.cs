@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyBasicTests
 {
     static readonly Vector3 Far = new(60f, 0f, 60f);

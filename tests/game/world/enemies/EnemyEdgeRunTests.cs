@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Enemies;
 
 /// <summary>A fast soul driven against the edge of its area by a hero who keeps on its heels from the middle.</summary>
-[Collection("Scene")]
 public sealed class EnemyEdgeRunTests
 {
     static float OutsideBy(Vector3 p) =>

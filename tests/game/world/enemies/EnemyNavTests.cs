@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyNavTests
 {
     static readonly Vector3 Far = new(60f, 0f, 60f);
@@ -116,7 +116,6 @@ public sealed class EnemyNavTests
     }
 }
 
-[Collection("Scene")]
 public sealed class EnemySteadyFrameTests
 {
     [Fact]

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class CameraFlightTests : IDisposable
 {
     readonly LocationScene _scene = new();

@@ -1,10 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class CutSceneOverlayTests : IDisposable
 {
     readonly LocationScene _scene = new();

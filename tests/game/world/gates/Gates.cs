@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Tests.Game.World.Location;
 

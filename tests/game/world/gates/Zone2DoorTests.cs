@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Location;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class Zone2DoorTests
 {
     sealed class Doors

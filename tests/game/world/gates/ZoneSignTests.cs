@@ -1,10 +1,10 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Gates;
 
-[Collection("Scene")]
 public sealed class ZoneSignTests
 {
     static WorldText Line(string name) => new SceneObject(name).AddComponent<WorldText>();

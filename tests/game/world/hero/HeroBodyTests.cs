@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Hero;
 
-[Collection("Scene")]
 public sealed class HeroBodyTests
 {
     static BoxCollider Lava(string name, Vector3 centre, Vector3 size, bool isLava = true)

@@ -1,10 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Core.Hub;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Hero;
 
-[Collection("Scene")]
 public sealed class HeroHealthTests : IDisposable
 {
     readonly LocationScene _scene = new(build: WithDamageFlash);
@@ -97,7 +98,6 @@ public sealed class HeroHealthTests : IDisposable
     }
 }
 
-[Collection("Scene")]
 public sealed class HeroWithoutHealthTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tallowfen.Game;
 using Tallowfen.Tests.Game.World.Combat;
 
 namespace Tallowfen.Tests.Game.World.Hunters;
 
-[Collection("Scene")]
 public sealed class AssistantHunterTests
 {
     [Fact]

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Layout;
 

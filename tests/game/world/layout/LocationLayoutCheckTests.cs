@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
-using static Tallowfen.Game.CameraToGateEffect;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
+using static Tallowfen.Game.World.CameraToGateEffect;
 
 namespace Tallowfen.Tests.Game.World.Layout;
 
 /// <summary>Each check of the layout finds its fault: the shipped location, broken in one place.</summary>
-[Collection("Scene")]
 public sealed class LocationLayoutCheckTests : IDisposable
 {
     readonly HeadlessHost _host = new();

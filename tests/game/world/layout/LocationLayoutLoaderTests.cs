@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Layout;
 
-[Collection("Scene")]
 public sealed class LocationLayoutLoaderTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Layout;
 
 /// <summary>The location the game ships with: it loads, and every check of the layout passes.</summary>
-[Collection("Scene")]
 public sealed class ShippedLocationTests : IDisposable
 {
     readonly HeadlessHost _host = new();

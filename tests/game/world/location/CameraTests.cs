@@ -1,11 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class CameraTests : IDisposable
 {
     readonly LocationScene _scene = new(build: s =>

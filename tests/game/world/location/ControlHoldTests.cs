@@ -1,8 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class ControlHoldTests : IDisposable
 {
     readonly LocationScene _scene = new();

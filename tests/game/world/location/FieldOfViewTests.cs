@@ -1,8 +1,7 @@
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class FieldOfViewTests : IDisposable
 {
     readonly LocationScene _scene;

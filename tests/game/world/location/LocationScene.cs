@@ -1,5 +1,8 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;

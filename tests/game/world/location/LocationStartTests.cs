@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Audio;
+using Tallowfen.Game.Services;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class LocationStartTests
 {
     [Theory]

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Location;
 
-[Collection("Scene")]
 public sealed class PlacesAndMadeObjectsTests : IDisposable
 {
     readonly LocationScene _scene = new();

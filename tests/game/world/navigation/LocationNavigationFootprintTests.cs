@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Platform.Physics;
 
 namespace Tallowfen.Tests.Game.World.Navigation;
 
 /// <summary>Which solids of the scenery cut the surface, and how much of it.</summary>
-[Collection("Scene")]
 public sealed class LocationNavigationFootprintTests
 {
     static LocationLayout Square() => new()

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Tests.Game.World.Scene;
 using Tallowfen.Tests.Platform.Navigation;
@@ -7,7 +8,6 @@ using Tallowfen.Tests.Platform.Navigation;
 namespace Tallowfen.Tests.Game.World.Navigation;
 
 /// <summary>The navigation surface of the shipped location, as the game scene makes it.</summary>
-[Collection("Scene")]
 public sealed class LocationNavigationTests
 {
     static Vector3 OnGround(Vector2 p) => new(p.X, 0f, p.Y);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Pieces;

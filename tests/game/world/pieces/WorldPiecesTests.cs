@@ -1,11 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Pieces;
 
-[Collection("Scene")]
 public sealed class WorldPiecesTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Points;
 
-[Collection("Scene")]
 public sealed class HeroBagTests : IDisposable
 {
     readonly LocationScene _scene = new();

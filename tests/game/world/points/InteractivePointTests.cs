@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Points;
 
-[Collection("Scene")]
 public sealed class InteractivePointTests : IDisposable
 {
     readonly LocationScene _scene = new();

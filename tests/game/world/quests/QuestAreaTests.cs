@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Scene;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests;
 
-[Collection("Scene")]
 public sealed class QuestAreaTests
 {
     static PlayScene Zone1Open(State firstQuest) => new(saved =>

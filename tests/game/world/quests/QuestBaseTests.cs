@@ -1,12 +1,12 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Tests.Game.World.Scene;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests;
 
-[Collection("Scene")]
 public sealed class QuestBaseTests
 {
     static QuestBaseControl BaseOf(QuestType quest) =>

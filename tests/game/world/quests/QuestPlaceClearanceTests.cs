@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Layout;
 
 namespace Tallowfen.Tests.Game.World.Quests;
@@ -8,7 +9,6 @@ namespace Tallowfen.Tests.Game.World.Quests;
 /// The quest places of the sanctum share their ground with the power spheres: a place's ring must not take in a
 /// sphere or its glowing way, or the stone stands in the sphere and the quest card hides the light it is about.
 /// </summary>
-[Collection("Scene")]
 public sealed class QuestPlaceClearanceTests : IDisposable
 {
     readonly HeadlessHost _host = new();

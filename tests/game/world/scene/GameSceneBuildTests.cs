@@ -1,9 +1,8 @@
-using Tallowfen.Game;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
-[Collection("Scene")]
 public sealed class GameSceneBuildTests
 {
     [Fact]

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
-[Collection("Scene")]
 public sealed class GameSceneHeroTests
 {
     [Fact]

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
-[Collection("Scene")]
 public sealed class GameSceneWalkTests
 {
     static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
 
 namespace Tallowfen.Tests.Game.World.Scene;
 
 /// <summary>The road of a new player: the first area, its souls beamed, the first level, zone 1 opened and fought in.</summary>
-[Collection("Scene")]
 public sealed class KillRoadTests
 {
     [Fact]

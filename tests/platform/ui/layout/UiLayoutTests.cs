@@ -5,7 +5,6 @@ using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI.Layout;
 
-[Collection("Scene")]
 public sealed class UiLayoutTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -4,7 +4,6 @@ using Tallowfen.Platform.UI.Text;
 namespace Tallowfen.Tests.Platform.UI.Text;
 
 /// <summary>The shipped font as layout reads it (DejaVu Sans: 2048 units per em, a size box of 1901 + 483 units).</summary>
-[Collection("Scene")] // the broken-font case swaps the log's sinks
 public sealed class FontMetricsTests
 {
     const float Box = 1901f + 483f;

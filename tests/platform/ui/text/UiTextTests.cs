@@ -1,12 +1,11 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 using static Tallowfen.Tests.Platform.UI.UiFixture;
 
 namespace Tallowfen.Tests.Platform.UI.Text;
 
-[Collection("Scene")]
 public sealed class UiTextTests
 {
     static UiText Label(Vector2 size, string text)

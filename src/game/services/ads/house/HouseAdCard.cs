@@ -1,9 +1,12 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// What the house service advertises: the game's own zones. A card is a picture of one stretch of the descent

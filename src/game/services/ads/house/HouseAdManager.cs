@@ -1,6 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The house service's manager. What it does with a show depends on <see cref="HouseAdSettings.Mode"/>: play the

@@ -1,4 +1,7 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
+namespace Tallowfen.Game.Services;
 
 /// <summary>How the house-advertisement service answers, so every path of the game can be played without a network.</summary>
 public enum HouseAdMode

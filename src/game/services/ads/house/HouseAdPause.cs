@@ -1,6 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// Game time stands still while the service covers the screen, as a phone's game does under an advertisement;
@@ -8,25 +11,30 @@ namespace Tallowfen.Game;
 /// </summary>
 public static class HouseAdPause
 {
-    static int _covers;
-    static float _scaleBefore = 1f;
+    sealed class Covers
+    {
+        public int Count;
+        public float ScaleBefore = 1f;
+    }
 
-    static HouseAdPause() => ClassState.OnReset(static () => { _covers = 0; _scaleBefore = 1f; });
+    static readonly PerEngine<Covers> State = new(static () => new Covers());
 
-    public static bool IsPaused => _covers > 0;
+    public static bool IsPaused => State.Value.Count > 0;
 
     public static void Cover()
     {
-        if (_covers++ == 0)
+        var covers = State.Value;
+        if (covers.Count++ == 0)
         {
-            _scaleBefore = GameTime.Scale;
+            covers.ScaleBefore = GameTime.Scale;
             GameTime.Scale = 0f;
         }
     }
 
     public static void Uncover()
     {
-        if (_covers == 0) return;
-        if (--_covers == 0) GameTime.Scale = _scaleBefore;
+        var covers = State.Value;
+        if (covers.Count == 0) return;
+        if (--covers.Count == 0) GameTime.Scale = covers.ScaleBefore;
     }
 }

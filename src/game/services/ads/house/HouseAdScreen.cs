@@ -1,8 +1,11 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The house service's own canvas, drawn over the game's interface and kept across scene loads (the consent form
@@ -14,9 +17,13 @@ public sealed class HouseAdScreen : Component
     /// <summary>Over the game's canvases, under the player's notices.</summary>
     public const int SortOrder = 9_000;
 
-    static HouseAdScreen? _instance;
+    static readonly PerEngine<HouseAdScreen?> InstanceValue = new();
 
-    static HouseAdScreen() => ClassState.OnReset(static () => _instance = null);
+    static HouseAdScreen? _instance
+    {
+        get => InstanceValue.Value;
+        set => InstanceValue.Value = value;
+    }
 
     public Transform BannerLayer { get; private set; } = null!;
     public Transform CoverLayer { get; private set; } = null!;

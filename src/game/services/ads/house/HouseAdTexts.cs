@@ -1,7 +1,10 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using System.Globalization;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The house-advertisement service's own captions in the eight languages, from "texts/services/house-ads.txt"
@@ -12,16 +15,19 @@ public static class HouseAdTexts
 {
     public const string FileName = "house-ads.txt";
 
-    static Dictionary<string, string[]>? _captions;
-
-    static HouseAdTexts() => ClassState.OnReset(static () => _captions = null);
+    static readonly PerEngine<Dictionary<string, string[]>?> Captions = new();
 
     public static string PathInContent => ContentPaths.Combine("texts", "services", FileName);
 
     /// <summary>The caption in the game's current language (English before the game data is up).</summary>
     public static string Get(string key)
     {
-        var captions = _captions ??= Load(PathInContent);
+        var captions = Captions.Value;
+        if (captions == null)
+        {
+            captions = Load(PathInContent);
+            if (Engine.CurrentOrNull != null) Captions.Value = captions;
+        }
         if (!captions.TryGetValue(key, out var row)) return key;
         int language = GameData.Instance.IsLive() ? (int)GameData.Instance.CurrLang : (int)Languages.EN;
         if (language < 0 || language >= row.Length) language = (int)Languages.EN;

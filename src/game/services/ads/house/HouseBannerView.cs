@@ -1,9 +1,12 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The house banner: a full-width strip at the bottom with a small picture of a zone and a line about the game.

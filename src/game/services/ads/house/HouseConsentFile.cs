@@ -1,6 +1,9 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The player's answer to the consent form, kept in "ads-consent.txt" in the data folder ("accept" or "decline"),

@@ -1,4 +1,7 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
+namespace Tallowfen.Game.Services;
 
 /// <summary>What the house service does about consent at its first start.</summary>
 public enum HouseConsentPrompt

@@ -1,8 +1,11 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// A rewarded house advertisement: a bar counts <see cref="HouseAdSettings.RewardedSeconds"/> of real time down,

@@ -1,4 +1,7 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
+namespace Tallowfen.Game.Services;
 
 /// <summary>A banner strip of the mediation service at the bottom centre of the screen.</summary>
 public interface IMediationBannerView

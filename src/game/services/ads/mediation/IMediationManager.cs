@@ -1,4 +1,7 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The mediation service's manager, handed to the adapter once the service is ready: readiness per kind, show, the

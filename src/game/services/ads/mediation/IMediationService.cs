@@ -1,4 +1,7 @@
-namespace Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
+namespace Tallowfen.Game.Services;
 
 /// <summary>
 /// The advertising mediation service under the adapter. <see cref="MediationService.Current"/> is the one in use;

@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.Services;
 
 /// <summary>The kinds of advertisement the mediation service serves.</summary>
 public enum MediationAdType { Interstitial, Rewarded, Banner }

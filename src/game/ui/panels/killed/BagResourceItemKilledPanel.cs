@@ -1,7 +1,8 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One line of the hero-killed panel's resource list: a resource's icon and an amount.</summary>
 public sealed class BagResourceItemKilledPanel : Component

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The hero-killed panel: "You have fallen!" over a line of comfort, the two bonus offers (a rewarded

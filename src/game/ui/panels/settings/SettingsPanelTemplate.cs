@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The settings window: on the left sound and music (a mute knob and a volume bar each), vibration and the

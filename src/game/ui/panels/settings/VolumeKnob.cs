@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The knob on a volume bar: it stands where the slider's value is, however the value was set.</summary>
 public sealed class VolumeKnob : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// The statistics: one scrolling column of sections under the header. First the hero's look beside the three

@@ -1,6 +1,7 @@
+using Tallowfen.Game.Core;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>One upgrade line of the statistics: the kind's stored level of its table and its value there.</summary>
 public sealed class StatisticUpgradeItem : Component

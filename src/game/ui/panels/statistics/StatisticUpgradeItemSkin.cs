@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.UI;
 
 /// <summary>The look of one upgrade line of the statistics: picture, title, level and value.</summary>
 public sealed class StatisticUpgradeItemSkin : Component

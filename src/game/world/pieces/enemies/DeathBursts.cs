@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// What is left of a kill for a moment: a short flash, a ring rushing out over the ground and shards flung off;

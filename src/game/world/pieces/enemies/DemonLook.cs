@@ -1,7 +1,7 @@
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What a zone's demons look like: red-black everywhere, stained by the ground they crawl out of.</summary>
 public sealed record DemonLook

@@ -3,7 +3,7 @@ using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The five "intPar" states of an enemy figure (1 stay, 2 go, 3 runFromHero, 4 runToHero, 5 attack) on the animator
@@ -18,16 +18,20 @@ public static class FigureAnimation
     /// <summary>A figure is up to this share smaller or bigger than its mesh.</summary>
     public const float SizeSpread = 0.08f;
 
-    static int _made;
+    static readonly PerEngine<int> MadeValue = new();
+
+    static int Made
+    {
+        get => MadeValue.Value;
+        set => MadeValue.Value = value;
+    }
 
     // A new start makes its figures alike to the last one's.
-    static FigureAnimation() => ClassState.OnReset(() => _made = 0);
-
     /// <summary>Animates <paramref name="model"/> (and its <paramref name="limbs"/>) while a camera shows <paramref name="watched"/>.</summary>
     public static Animator Attach(SceneObject model, Transform? limbs, FigureMoves moves, MeshRenderer watched)
     {
         // The golden ratio spreads the rounds and sizes of figures made in a row evenly.
-        int made = _made++;
+        int made = Made++;
         float phase = made * 0.618034f % 1f;
         float size = 1f + SizeSpread * (2f * (made * 0.381966f % 1f) - 1f);
         var body = model.Transform;

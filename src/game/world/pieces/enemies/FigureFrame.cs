@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Physics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The frame every enemy figure hangs on: "SkinIn" (the model, animated), "QuestIndicatorCont" above the head

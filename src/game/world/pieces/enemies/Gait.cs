@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// One looping way of moving a figure: a round of <see cref="Period"/> seconds in which it floats at

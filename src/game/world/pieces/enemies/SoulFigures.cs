@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// Souls that walk (a glowing teardrop with a trailing tail, floating a hand above the ground) and will-o'-wisps

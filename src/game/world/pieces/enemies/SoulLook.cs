@@ -1,7 +1,7 @@
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>What a zone's souls and will-o'-wisps look like: from a misty fen spirit down to a soul of molten gold.</summary>
 public sealed record SoulLook

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Lets a column of light breathe: it swells a little wider and narrower, slowly, while it is seen.</summary>
 public sealed class BeamBreath : PieceMotion

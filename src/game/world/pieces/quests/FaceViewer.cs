@@ -1,7 +1,7 @@
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>Keeps a flat sign turned about the up axis to the camera that shows it, so it never shows its edge.</summary>
 public sealed class FaceViewer : PieceMotion

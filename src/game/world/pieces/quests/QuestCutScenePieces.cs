@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The cut-scene objects of the first four key quests, each made over its quest's area when the quest is taken:

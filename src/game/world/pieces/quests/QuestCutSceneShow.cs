@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// What the camera sees when a key quest is taken, played on game time from the moment it is made: a pillar of

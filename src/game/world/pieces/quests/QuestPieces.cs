@@ -1,4 +1,4 @@
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>The looks of the quests in the world: the places' marks and skins, porter beams, spheres' lights and ways, the key quests' cut-scenes.</summary>
 public static class QuestPieces

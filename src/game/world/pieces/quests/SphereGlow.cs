@@ -2,9 +2,9 @@ using System.Numerics;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Rendering;
-using P = Tallowfen.Game.PiecePalette;
+using P = Tallowfen.Game.World.PiecePalette;
 
-namespace Tallowfen.Game;
+namespace Tallowfen.Game.World;
 
 /// <summary>
 /// The light of a power sphere, fitted round the orb of the sphere it is made inside. Its animator reads "intPar":

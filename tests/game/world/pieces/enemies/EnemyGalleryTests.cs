@@ -1,9 +1,9 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Animation;
 
 namespace Tallowfen.Tests.Game.World.Pieces.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyGalleryTests : IDisposable
 {
     readonly HeadlessHost _host = new();

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Animation;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.Tests.Game.World.Pieces.Enemies;
 
-[Collection("Scene")]
 public sealed class EnemyLooksTests : IDisposable
 {
     readonly HeadlessHost _host = new();

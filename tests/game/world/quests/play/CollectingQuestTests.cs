@@ -1,9 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
-using static Tallowfen.Game.EventManager;
+using static Tallowfen.Game.Core.EventManager;
 using GateProbe = Tallowfen.Tests.Game.World.Gates.Gates;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
@@ -11,7 +12,6 @@ namespace Tallowfen.Tests.Game.World.Quests.Play;
 /// The two collecting quests in the game scene: the seven keys behind Pelagio's door and the four spheres before the
 /// arch-demon's door, each finished by the last of its quests and opening its doors as it goes.
 /// </summary>
-[Collection("Scene")]
 public sealed class CollectingQuestTests
 {
     static readonly QuestType[] Keys = [QuestType.Key0_3, QuestType.Key1_4, QuestType.Key2_5, QuestType.Key3_6, QuestType.Key4_7, QuestType.Key5_8, QuestType.Key6_9];

@@ -1,10 +1,10 @@
-using Tallowfen.Game;
-using static Tallowfen.Game.EventManager;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
+using static Tallowfen.Game.Core.EventManager;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
-[Collection("Scene")]
 public sealed class QuestKillCountTests
 {
     /// <summary>

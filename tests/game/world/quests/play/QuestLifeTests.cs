@@ -1,11 +1,11 @@
-using Tallowfen.Game;
-using static Tallowfen.Game.EventManager;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
+using static Tallowfen.Game.Core.EventManager;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
 /// <summary>Every quest counted by kills lives its four states in the real game scene, taken at its place.</summary>
-[Collection("Scene")]
 public sealed class QuestLifeTests
 {
     public static TheoryData<QuestType> KillQuests =>

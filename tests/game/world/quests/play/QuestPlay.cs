@@ -1,8 +1,10 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Tests.Game.World.Scene;
 
@@ -9,7 +10,6 @@ namespace Tallowfen.Tests.Game.World.Quests.Play;
 /// Every quest of the shipped location can be reached: its place and its area lie on the walkable ground of its zone
 /// and a path leads there from the hero's base once the zones up to it are open, and not before.
 /// </summary>
-[Collection("Scene")]
 public sealed class QuestReachTests
 {
     static readonly QuestType[] Quests = Enum.GetValues<QuestType>().Where(q => q != QuestType.NoQuest).ToArray();

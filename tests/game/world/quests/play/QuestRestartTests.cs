@@ -1,11 +1,11 @@
-using Tallowfen.Game;
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using GateProbe = Tallowfen.Tests.Game.World.Gates.Gates;
-using State = Tallowfen.Game.QuestData.QuestStates;
+using State = Tallowfen.Game.Core.QuestData.QuestStates;
 
 namespace Tallowfen.Tests.Game.World.Quests.Play;
 
 /// <summary>The game saved and started again in the middle of a quest goes on from where it stood.</summary>
-[Collection("Scene")]
 public sealed class QuestRestartTests : IDisposable
 {
     readonly string _folder = Path.Combine(Path.GetTempPath(), "tallowfen-quests-" + Guid.NewGuid().ToString("N"));

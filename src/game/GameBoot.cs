@@ -1,8 +1,10 @@
+using Tallowfen.Game.Core;
+using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Game;
 
-/// <summary>The game's entry: its scenes, and the opening scene that starts everything else.</summary>
+/// <summary>The game's entry, above its subsystems: it registers their scenes and opens the one that starts everything else.</summary>
 public static class GameBoot
 {
     /// <summary>Registers the opening scene and the game scene.</summary>
