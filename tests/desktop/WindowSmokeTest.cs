@@ -22,6 +22,7 @@ public sealed class WindowSmokeTest
         try
         {
             // The game also ends itself, in case this test is killed before it can.
+            // --no-ads: no consent form covers the first start.
             using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "7", "--no-ads", "--quit-after", "55"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);

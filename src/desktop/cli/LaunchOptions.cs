@@ -1,3 +1,5 @@
+using Tallowfen.Game.Services;
+
 namespace Tallowfen.Desktop.Cli;
 
 /// <summary>How the player (or a test) asked the game to start.</summary>
@@ -18,6 +20,15 @@ public sealed class LaunchOptions
 
     /// <summary>Advertisements are unavailable for this run, so every failure path can be seen.</summary>
     public bool NoAds { get; set; }
+
+    /// <summary>How the house advertisements answer (--ads fill|none|fail|hang).</summary>
+    public HouseAdMode Ads { get; set; } = HouseAdMode.Fill;
+
+    /// <summary>The consent form answered in advance (--consent); the form asks at a first start when absent.</summary>
+    public HouseConsentPrompt? Consent { get; set; }
+
+    /// <summary>Seconds before the banner comes, in place of the remote delay (--banner-delay).</summary>
+    public int? BannerDelay { get; set; }
 
     /// <summary>Seconds after start at which one screenshot is written to <see cref="ScreenshotPath"/>.</summary>
     public double? ScreenshotAfter { get; set; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Desktop.Cli;
 
@@ -17,7 +18,11 @@ public static class LaunchOptionsParser
           --windowed                         start in a window (the default)
           --size <W>x<H>                     window size in pixels (default 1280x720)
           --seed <N>                         seed of the random generator, for repeatable runs
-          --no-ads                           make advertisements unavailable
+          --no-ads                           make advertisements unavailable (no consent form either)
+          --ads fill|none|fail|hang          how the house advertisements answer: play to the end (the
+                                             default), never be there, fail to show, or never come up
+          --consent accept|decline           answer the advertising consent form in advance
+          --banner-delay <seconds>           show the banner that many seconds after start (default 600)
           --screenshot-after <seconds> <path>  write a PNG screenshot to <path> after that many seconds
           --screenshot-at-first-beam <path>  write a PNG screenshot the first time the hero's beams show
           --quit-after <seconds>             close the game after that many seconds, saving as on close
@@ -52,6 +57,33 @@ public static class LaunchOptionsParser
                     break;
                 case "--no-ads":
                     options.NoAds = true;
+                    break;
+                case "--ads":
+                    if (!TakeValue(args, ref i, arg, out var ads, out error)) return false;
+                    if (!Enum.TryParse<HouseAdMode>(ads, ignoreCase: true, out var mode) || !Enum.IsDefined(mode) || int.TryParse(ads, out _))
+                    {
+                        error = $"--ads expects fill, none, fail or hang, not '{ads}'.";
+                        return false;
+                    }
+                    options.Ads = mode;
+                    break;
+                case "--consent":
+                    if (!TakeValue(args, ref i, arg, out var consent, out error)) return false;
+                    if (consent is not ("accept" or "decline"))
+                    {
+                        error = $"--consent expects accept or decline, not '{consent}'.";
+                        return false;
+                    }
+                    options.Consent = consent == "accept" ? HouseConsentPrompt.Accept : HouseConsentPrompt.Decline;
+                    break;
+                case "--banner-delay":
+                    if (!TakeValue(args, ref i, arg, out var delay, out error)) return false;
+                    if (!int.TryParse(delay, NumberStyles.Integer, CultureInfo.InvariantCulture, out var d) || d < 0)
+                    {
+                        error = $"--banner-delay expects whole seconds (0 or more), not '{delay}'.";
+                        return false;
+                    }
+                    options.BannerDelay = d;
                     break;
                 case "--measure":
                     options.Measure = true;
