@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Desktop.Autoplay;
 
@@ -8,7 +9,7 @@ public sealed class AutoplayOptions
     public const string Usage =
         """
         Usage: Tallowfen autoplay --out <folder> [--until-zone N | --until-level N | --soak HOURS] [--seed N]
-                                  [--restart-at SECONDS ...] [--max-hours H] [--quiet]
+                                  [--restart-at SECONDS ...] [--max-hours H] [--ads none|fill] [--quiet]
 
         Plays the game headless from a new save in a throw-away data folder, as a player would, and writes
         run.csv, levels.csv, summary.txt, level.png and resources.png into the folder.
@@ -18,6 +19,7 @@ public sealed class AutoplayOptions
           --restart-at S    also close and reopen the game after S seconds of game time (repeatable)
           --max-hours H     give up after H hours of game time (default 12)
           --seed N          the random seed (default 1)
+          --ads none|fill   no advertisements (the default), or watch every one offered as a player would
         Exit code 0 when the run reached its goal with every check clean, 1 when it did not, 2 for a bad command line.
         """;
 
@@ -29,6 +31,8 @@ public sealed class AutoplayOptions
     public double MaxHours { get; set; } = 12;
     public int Seed { get; set; } = 1;
     public bool Quiet { get; set; }
+    /// <summary>"--ads fill": he watches the house advertisements; "none" (the default) keeps them off.</summary>
+    public HouseAdMode Ads { get; set; } = HouseAdMode.None;
 
     /// <summary>Game seconds the run may last.</summary>
     public double LimitSeconds => SoakHours is { } soak ? soak * 3600 : MaxHours * 3600;
@@ -54,6 +58,7 @@ public sealed class AutoplayOptions
                 case "--max-hours" when Number(value, out var m): options.MaxHours = m; i++; break;
                 case "--restart-at" when Number(value, out var r): options.RestartAt.Add(r); i++; break;
                 case "--quiet": options.Quiet = true; break;
+                case "--ads" when value is "none" or "fill": options.Ads = value == "fill" ? HouseAdMode.Fill : HouseAdMode.None; i++; break;
                 default:
                     error = $"unknown or incomplete option '{a}'";
                     return false;

@@ -48,6 +48,9 @@ public static class AutoplayReport
         s.AppendLine($"game time:  {RunRecord.Clock(run.GameSeconds)} in {run.Frames} frames of 1/60 s; wall {run.WallSeconds:0} s, x{run.GameSeconds / Math.Max(1e-9, run.WallSeconds):0} real time");
         s.AppendLine($"reached:    level {run.Record.Level}, zone {run.Record.Zone}");
         s.AppendLine($"player:     {run.Player.Purchases} upgrades bought, {run.Player.Trades} trades, {run.Player.Deaths} deaths, {run.Player.QuestsTaken} quests taken, {run.Player.QuestsCollected} rewards collected");
+        if (run.Player.Ads is { } ads)
+            s.AppendLine($"ads:        {ads.Watched} rewarded watched ({ads.OffersTaken} offers taken), {ads.Interstitials} interstitials, " +
+                         $"{ads.CoveredSeconds:0} s of frames under them and the consent form");
         s.AppendLine($"restarts:   {run.Restarts}");
         foreach (var line in run.RestartReports) s.AppendLine("            " + line);
         s.AppendLine($"checks:     {checks.FramesChecked} frames, {checks.SavesChecked} saves read back, {checks.MemorySamples} memory samples, " +

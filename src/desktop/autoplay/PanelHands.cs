@@ -47,6 +47,8 @@ public static class PanelHands
         if (hub._settingsPanel != null) yield return hub._settingsPanel;
         if (hub._statisticPanel != null) yield return hub._statisticPanel;
         if (hub._questPanelControl != null) yield return hub._questPanelControl;
+        if (hub._rewardOfferPanel != null) yield return hub._rewardOfferPanel;
+        if (hub._diamondForRewardPanel != null) yield return hub._diamondForRewardPanel;
     }
 
     public static bool AnyPanelShown(UIControl hub)

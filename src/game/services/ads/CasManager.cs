@@ -238,6 +238,7 @@ public sealed class CasManager : Component, IAdNetwork
         view.RefreshInterval = BannerRefreshSeconds;
         view.OnLoaded += () =>
         {
+            Log.Info("Banner loaded");
             IsReadyBanner = true;
             view.Visible = needShowBanner;
         };

@@ -18,9 +18,10 @@ public static class DiamondForRewardPanelTemplate
     public const string Name = "DiamondForRewardPanel";
     public const int Slots = 25;
     public const int Steps = 5;
-    const float SlotSize = 112f;
+    const float SlotSize = 96f;
     const float SlotStep = 150f;
-    const float RowStep = 124f;
+    const float RowStep = 108f;
+    const float FirstRow = 160f;
 
     public static readonly Template Template = new(Name, Build);
 
@@ -31,7 +32,7 @@ public static class DiamondForRewardPanelTemplate
         panel._headerText = window.Header;
         var body = window.Body.Transform;
 
-        panel._startText = UiWidgets.Text(body, "Start", 0.04f, 0.86f, 0.96f, 0.98f, 44f, UiPalette.InkSoft);
+        panel._startText = UiWidgets.Text(body, "Start", 0.04f, 0.89f, 0.96f, 1f, 44f, UiPalette.InkSoft);
 
         var active = new SceneObject[Slots];
         var notActive = new SceneObject[Slots];
@@ -40,7 +41,7 @@ public static class DiamondForRewardPanelTemplate
         for (int i = 0; i < Slots; i++)
         {
             int row = i / Steps, column = i % Steps;
-            var centre = new Vector2((column - 2) * SlotStep, -90f - row * RowStep);
+            var centre = new Vector2((column - 2) * SlotStep, -FirstRow - row * RowStep);
             var slot = UiKit.At(body, "Slot" + (i + 1), 0.5f, 1f, new Vector2(SlotSize), centre);
             bool step = column == Steps - 1;
             active[i] = Look(slot.Transform, "Watched", watched: true, step, out var a);
@@ -71,7 +72,7 @@ public static class DiamondForRewardPanelTemplate
         if (step)
         {
             UiWidgets.Icon(look.Transform, "Diamond", 0.5f, 0.6f, SlotSize * 0.55f, Vector2.Zero, UiSprites.Resource(Resources.Diamond));
-            amount = UiKit.Label(UiKit.Stretch(look.Transform, "Amount", 0f, 0f, 1f, 0.42f), 38f, watched ? UiPalette.Ink : UiPalette.Wax);
+            amount = UiKit.Label(UiKit.Stretch(look.Transform, "Amount", -0.2f, -0.02f, 1.2f, 0.42f), 36f, watched ? UiPalette.Ink : UiPalette.Wax);
             amount.Outline = !watched;
             amount.Wrap = false;
         }

@@ -39,18 +39,22 @@ public static class HouseAdCard
     {
         var t = picture.Transform;
         UiKit.Band(t, "Sky", 0f, 0.42f, 1f, 1f, look.Sky);
-        UiKit.Band(t, "Haze", 0f, 0.42f, 1f, 0.58f, look.Haze with { A = 0.7f });
-        // Far landmarks: reeds, posts, candle stumps or bell towers, all the same dark strokes in the zone's colour.
-        for (int i = 0; i < 9; i++)
+        UiKit.Band(t, "Glow", 0f, 0.42f, 1f, 0.7f, look.Haze with { A = 0.45f });
+        UiKit.Band(t, "Haze", 0f, 0.42f, 1f, 0.56f, look.Haze with { A = 0.8f });
+        // Far landmarks: reeds, posts, candle stumps or bell towers: dark strokes of the zone's colour, each with a
+        // light at its tip, thinner and shorter further off.
+        for (int i = 0; i < 23; i++)
         {
-            float x = 0.04f + i * 0.115f;
-            float h = 0.08f + 0.09f * ((i * 37) % 5) / 4f;
-            UiKit.Band(t, "Landmark" + i, x, 0.42f, x + 0.028f, 0.42f + h, look.Landmark);
-            UiKit.Disc(t, "Flame" + i, x + 0.014f, 0.42f + h + 0.02f, 14f * scale, look.Haze);
+            float x = 0.015f + i * 0.043f + 0.012f * ((i * 53) % 3);
+            float h = 0.05f + 0.16f * ((i * 37) % 7) / 6f;
+            float w = 0.006f + 0.01f * ((i * 11) % 3);
+            UiKit.Band(t, "Landmark" + i, x, 0.41f, x + w, 0.41f + h, look.Landmark);
+            if (i % 3 == 0) UiKit.Disc(t, "Flame" + i, x + w * 0.5f, 0.41f + h + 0.015f, 12f * scale, look.Haze);
         }
-        UiKit.Band(t, "Ground", 0f, 0f, 1f, 0.44f, look.Ground);
-        var pool = UiKit.Paint(UiKit.Stretch(t, "Pool", 0.08f, 0.08f, 0.46f, 0.2f), look.Pool, cornerRadius: 40f * scale);
-        pool.Color = look.Pool;
+        UiKit.Band(t, "Ground", 0f, 0f, 1f, 0.43f, look.Ground);
+        UiKit.Band(t, "Near", 0f, 0f, 1f, 0.12f, look.Landmark with { A = 0.35f });
+        UiKit.Paint(UiKit.Stretch(t, "Pool", 0.03f, 0.2f, 0.3f, 0.3f), look.Pool, cornerRadius: 30f * scale);
+        UiKit.Paint(UiKit.Stretch(t, "PoolFar", 0.58f, 0.38f, 0.9f, 0.42f), look.Pool with { A = 0.8f }, cornerRadius: 12f * scale);
         UiWidgets.Icon(t, "Place", 0.74f, 0.36f, 210f * scale, Vector2.Zero, look.Place);
         UiWidgets.Icon(t, "Treasure", 0.9f, 0.16f, 90f * scale, Vector2.Zero, look.Treasure);
         // Souls float pale over the ground; the hero stands in his own lantern light.
