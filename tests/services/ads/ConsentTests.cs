@@ -2,6 +2,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
+using Tallowfen.Tests.Core.Startup;
 using Tallowfen.Tests.Game.Ui.Panels;
 
 namespace Tallowfen.Tests.Services.Ads;
@@ -93,5 +94,17 @@ public sealed class ConsentTests
         Assert.True(ads.Log.Contains(LogLevel.Info, line));
         Assert.Equal(button == "Accept" ? "accept" : "decline", Stored(ads));
         Assert.True(AdsScene.Hub._settingsPanel.isShow);
+    }
+
+    [Fact]
+    public void The_start_goes_on_behind_the_form_and_the_form_stays_over_the_game_scene()
+    {
+        using var run = new StartupRun(beforeStart: _ => HouseAdSettings.Consent = HouseConsentPrompt.Ask);
+        run.RunUntil(() => HouseAdScreen.Current is { IsCovered: true });
+        Assert.False(run.InGameScene);
+        run.RunUntil(() => run.InGameScene, 20);
+        run.Host.RunFrames(3);
+        Assert.True(HouseAdScreen.Current!.IsCovered);
+        Assert.Equal(1f, GameTime.Scale); // no world to hold still in the stand-in scene
     }
 }

@@ -43,7 +43,7 @@ public static class HouseAdCard
         UiKit.Band(t, "Haze", 0f, 0.42f, 1f, 0.56f, look.Haze with { A = 0.8f });
         // Far landmarks: reeds, posts, candle stumps or bell towers: dark strokes of the zone's colour, each with a
         // light at its tip, thinner and shorter further off.
-        for (int i = 0; i < 23; i++)
+        for (int i = 0; i < 22; i++)
         {
             float x = 0.015f + i * 0.043f + 0.012f * ((i * 53) % 3);
             float h = 0.05f + 0.16f * ((i * 37) % 7) / 6f;

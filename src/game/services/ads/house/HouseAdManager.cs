@@ -16,7 +16,12 @@ public sealed class HouseAdManager : IMediationManager
     int _turn;
     Component? _showing;
 
-    public HouseAdManager(HouseAdScreen screen) => _screen = screen;
+    public HouseAdManager(HouseAdScreen screen)
+    {
+        _screen = screen;
+        // Each run starts its advertisements at another stretch of the descent.
+        _turn = GameRandom.Range(0, HouseAdCard.Looks.Count);
+    }
 
     public event Action? OnInterstitialAdClosed;
     public event Action<string>? OnInterstitialAdFailedToShow;
