@@ -40,7 +40,7 @@ trap 'stop; rm -rf "$work"' EXIT
 # A press the game sees: the button held down for a few frames.
 click() { xdotool mousemove "$1" "$2"; sleep 0.15; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; }
 hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
-seen() { grep -c -- "$1" "$log" 2>/dev/null || true; }
+seen() { local n; n=$(grep -c -- "$1" "$log" 2>/dev/null || true); echo "${n:-0}"; }
 wait_for() { # text, seconds, count already seen
     for _ in $(seq $(( $2 * 10 ))); do
         [ "$(seen "$1")" -gt "${3:-0}" ] && return 0
@@ -150,6 +150,12 @@ shot 08-collect-panel.png
 click "${collect[@]}"
 sleep 0.35
 shot 09-collect-fly-in.png
+# The diamonds that flew in may make an upgrade affordable: the first-upgrade hint then holds the hero until the
+# upgrade button is pressed, and while it holds him there is no banner.
+sleep 2.5
+if held; then
+    click "${upgrade[@]}"; sleep 1.5; click "${close_upgrade[@]}"; sleep 1
+fi
 
 echo "the banner"
 wait_for "Banner loaded" 200
