@@ -1,2 +1,3 @@
 global using Xunit;
 global using Tallowfen.Platform;
+global using Tallowfen.Tests.Support;

@@ -32,6 +32,7 @@ public sealed class SubsystemLayeringTests
         [("Core.EventManager", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
         [("Core.EnemyKilledEvent", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
         [("Core.DiamondForRewardControl", "Services.AnalyticManager")] = "the diamonds ladder records each step it pays",
+        [("Core.BusListeners", "World.EnemyGameData")] = "a component listening for kills hears the killed enemy's record",
         [("Core.SaveDataManager", "UI.PlayerNotice")] = "a save that fails or is switched off tells the player at once, whatever scene is up",
         [("World.HeroMain", "UI.UiEffectControl")] = "a hurt hero flashes the screen",
         [("World.HeroMain", "UI.UIControl")] = "a killed hero asks for the hero-killed panel",
@@ -78,6 +79,25 @@ public sealed class SubsystemLayeringTests
         var found = CrossingsIn(typeof(GameData).Assembly);
         Assert.Equal([], found.Where(c => !Crossings.ContainsKey(c)).Select(c => $"{c.from} uses {c.to}"));
         Assert.Equal([], Crossings.Keys.Where(c => !found.Contains(c)).Select(c => $"{c.from} no longer uses {c.to}"));
+    }
+
+    /// <summary>A test file's namespace is its folder's path, each part capitalised ("ui" as "UI").</summary>
+    [Fact]
+    public void Every_test_file_is_in_the_namespace_its_folder_names()
+    {
+        Assert.SkipUnless(Checkout.Root is not null, "Needs the source tree.");
+        var tests = Path.Combine(Checkout.Root!, "tests");
+        var wrong = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(tests, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(tests, file).Replace('\\', '/');
+            if (relative.StartsWith("obj/") || relative.StartsWith("bin/") || relative == "Usings.cs") continue;
+            var folders = relative.Split('/')[..^1].Select(f => f == "ui" ? "UI" : char.ToUpperInvariant(f[0]) + f[1..]);
+            var expected = string.Join('.', new[] { "Tallowfen", "Tests" }.Concat(folders));
+            var line = File.ReadLines(file).FirstOrDefault(l => l.StartsWith("namespace ", StringComparison.Ordinal));
+            if (line != $"namespace {expected};") wrong.Add($"{relative}: {line}");
+        }
+        Assert.Equal([], wrong);
     }
 
     [Fact]

@@ -1,4 +1,4 @@
-namespace Tallowfen.Tests;
+namespace Tallowfen.Tests.Support;
 
 /// <summary>The source checkout the tests were built from, when they run from it (so the tree can be read), else none.</summary>
 static class Checkout

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tallowfen.Tests;
+namespace Tallowfen.Tests.Support;
 
 /// <summary>
 /// An HTTP server on 127.0.0.1 for tests that need a real peer: answers every request with a fixed status

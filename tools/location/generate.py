@@ -2,6 +2,7 @@
 
     python3 tools/location/generate.py            write the file and print the road's distances
     python3 tools/location/generate.py --check    only print the distances and what the script's own checks find
+    python3 tools/location/generate.py --out DIR  write location.json into DIR instead (to compare with the game's copy)
 
 The JSON is the file the game reads and a designer may edit by hand; this script is the quick way to lay the
 whole location out again (same seed, same file). Hand edits are lost when the script writes the file again.
@@ -17,6 +18,9 @@ import math
 import os
 import random
 import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+import steady_math  # noqa: E402  (the same bits on every machine)
 
 REPO = os.path.abspath(os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".."))
 OUT = os.path.join(REPO, "src", "game", "content", "location", "location.json")
@@ -140,7 +144,7 @@ class Frame:
         self.c = centre
         self.h = heading
         self.side = side
-        self.d = (math.cos(math.radians(heading)), math.sin(math.radians(heading)))
+        self.d = (steady_math.cos(math.radians(heading)), steady_math.sin(math.radians(heading)))
         self.n = (-self.d[1] * side, self.d[0] * side)   # into the zone
 
     def p(self, u, v):
@@ -155,7 +159,7 @@ class Frame:
         """Yaw of the direction (du, dv) in this frame."""
         x = du * self.d[0] + dv * self.n[0]
         z = du * self.d[1] + dv * self.n[1]
-        return math.degrees(math.atan2(x, z))
+        return math.degrees(steady_math.atan2(x, z))
 
 
 def build_frames():
@@ -167,7 +171,7 @@ def build_frames():
             prev = frames[-1]
             junction = (prev.c[0] + prev.d[0] * PITCH / 2, prev.c[1] + prev.d[1] * PITCH / 2)
             heading += BENDS.get(k, 0.0)
-            d = (math.cos(math.radians(heading)), math.sin(math.radians(heading)))
+            d = (steady_math.cos(math.radians(heading)), steady_math.sin(math.radians(heading)))
             centre = (junction[0] + d[0] * PITCH / 2, junction[1] + d[1] * PITCH / 2)
         frames.append(Frame(centre, heading, side))
     return frames
@@ -337,8 +341,8 @@ class Builder:
 
     def cut(self, name, pos, height, look_at):
         dx, dy, dz = look_at[0] - pos[0], look_at[1] - height, look_at[2] - pos[1]
-        yaw = math.degrees(math.atan2(dx, dz))
-        pitch = math.degrees(math.atan2(-dy, math.hypot(dx, dz)))
+        yaw = math.degrees(steady_math.atan2(dx, dz))
+        pitch = math.degrees(steady_math.atan2(-dy, math.hypot(dx, dz)))
         self.cuts.append({"cutScene": name, "position": [r(pos[0]), r(height), r(pos[1])], "yaw": r(yaw, 1), "pitch": r(pitch, 1)})
 
     # --- spawn areas
@@ -361,7 +365,7 @@ class Builder:
             points = []
             for s in range(6):
                 ang = math.radians(s * 60 + 30 * (a % 2))
-                p = f.p(u + 7.5 * math.cos(ang), v + 7.5 * math.sin(ang))
+                p = f.p(u + 7.5 * steady_math.cos(ang), v + 7.5 * steady_math.sin(ang))
                 points.append([r(p[0]), y, r(p[1])])
             sign = f.p(u, v - WALK / 2 - 1.5)
             area = {
@@ -657,7 +661,7 @@ class Builder:
                 t = (s + 0.5) / steps
                 p = (a[0] + (b[0] - a[0]) * t + rng.uniform(-1.2, 1.2), a[1] + (b[1] - a[1]) * t + rng.uniform(-1.2, 1.2))
                 if point_in(self.outlines[zone], p):
-                    self.props[zone].append(self.plain_prop(piece, p, math.degrees(math.atan2(b[0] - a[0], b[1] - a[1])) + rng.uniform(-12, 12),
+                    self.props[zone].append(self.plain_prop(piece, p, math.degrees(steady_math.atan2(b[0] - a[0], b[1] - a[1])) + rng.uniform(-12, 12),
                                                             scale, y=0.03, tint=tint))
 
     def cluster(self, zone, rng, piece, groups, per, spread, clearance, scale, solid=True, tint=None, y=0.0):
@@ -678,7 +682,7 @@ class Builder:
                     break
                 a = rng.uniform(0, 2 * math.pi)
                 d = spread * math.sqrt(rng.random())
-                pos = (c[0] + d * math.cos(a), c[1] + d * math.sin(a))
+                pos = (c[0] + d * steady_math.cos(a), c[1] + d * steady_math.sin(a))
                 if not self.free(zone, pos, clearance, solid):
                     continue
                 sc = rng.uniform(*scale) if isinstance(scale, tuple) else scale
@@ -722,7 +726,7 @@ class Builder:
         f = self.frames[zone]
         for i in range(count):
             a = 2 * math.pi * i / count + rng.uniform(-0.1, 0.1)
-            p = f.p(u + radius * math.cos(a), v + radius * math.sin(a))
+            p = f.p(u + radius * steady_math.cos(a), v + radius * steady_math.sin(a))
             self.prop(zone, "StandingStone", p, math.degrees(a) + 90, rng.uniform(0.9, 1.3))
         self.prop(zone, "Brazier", f.p(u, v), 0, 1.0)
 
@@ -804,7 +808,7 @@ class Builder:
             # The road: worn strips along it, end to end, a little askew.
             for a, b in self.road[k]:
                 length = math.hypot(b[0] - a[0], b[1] - a[1])
-                yaw = math.degrees(math.atan2(b[0] - a[0], b[1] - a[1]))
+                yaw = math.degrees(steady_math.atan2(b[0] - a[0], b[1] - a[1]))
                 for s in range(int(length / 3.0) + 1):
                     t = min(1.0, s * 3.0 / max(length, 1e-6))
                     p = (a[0] + (b[0] - a[0]) * t + rng.uniform(-0.5, 0.5), a[1] + (b[1] - a[1]) * t + rng.uniform(-0.5, 0.5))
@@ -1009,11 +1013,18 @@ def main():
     print("props:", sum(len(z["props"]) for z in layout["zones"]), "lava fields:", len(layout["lavaFields"]))
     if "--check" in sys.argv:
         return 1 if problems else 0
-    os.makedirs(os.path.dirname(OUT), exist_ok=True)
-    with open(OUT, "w", encoding="utf-8", newline="\n") as f:
+    out = OUT
+    if "--out" in sys.argv:
+        at = sys.argv.index("--out") + 1
+        if at >= len(sys.argv):
+            print("--out needs a folder", file=sys.stderr)
+            return 2
+        out = os.path.join(os.path.abspath(sys.argv[at]), os.path.basename(OUT))
+    os.makedirs(os.path.dirname(out), exist_ok=True)
+    with open(out, "w", encoding="utf-8", newline="\n") as f:
         json.dump(layout, f, indent=1, ensure_ascii=False)
         f.write("\n")
-    print("wrote", os.path.relpath(OUT, REPO))
+    print("wrote", os.path.relpath(out, REPO) if out.startswith(REPO + os.sep) else out)
     return 1 if problems else 0
 
 

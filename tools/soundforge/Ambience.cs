@@ -16,7 +16,7 @@ static class Ambience
 
     /// <summary>A modulation that completes whole cycles in the loop.</summary>
     static double Cycle(int i, int length, double cycles, double phase = 0) =>
-        Math.Sin(2 * Math.PI * (cycles * i / length + phase));
+        SteadyMath.Sin(2 * Math.PI * (cycles * i / length + phase));
 
     static double[] Lava()
     {
@@ -30,7 +30,7 @@ static class Ambience
         {
             double swell = 0.7 + 0.2 * Cycle(i, L, 3) + 0.1 * Cycle(i, L, 7, 0.3);
             // 41.25 Hz and 55 Hz make whole cycles in 8 s.
-            double drone = 0.6 * Math.Sin(2 * Math.PI * 41.25 * i / Rate) + 0.4 * Math.Sin(2 * Math.PI * 55 * i / Rate + 1);
+            double drone = 0.6 * SteadyMath.Sin(2 * Math.PI * 41.25 * i / Rate) + 0.4 * SteadyMath.Sin(2 * Math.PI * 55 * i / Rate + 1);
             y[i] = swell * (0.55 * rumble[i] + 0.35 * deep[i] + 0.12 * drone * (0.7 + 0.3 * Cycle(i, L, 2)));
         }
 
@@ -53,7 +53,7 @@ static class Ambience
         for (int c = 0; c < 220; c++)
         {
             var tick = Mul(Filter(White(N(0.012), rng), Pass.High, 2500), Perc(0.0002, rng.Range(0.0005, 0.0015)));
-            Add(y, tick, N(rng.Range(0, 8)), 0.5 * Math.Pow(rng.Unit(), 3), wrap: true);
+            Add(y, tick, N(rng.Range(0, 8)), 0.5 * SteadyMath.Pow(rng.Unit(), 3), wrap: true);
         }
 
         var fizz = FilterCircular(White(L, rng), Pass.Band, _ => 3000, 0.5, 2);
@@ -70,10 +70,10 @@ static class Ambience
         var rng = new Rng(1002);
         double Gust(int i) => 0.6 * Cycle(i, L, 2) + 0.3 * Cycle(i, L, 3, 0.7 / (2 * Math.PI)) + 0.1 * Cycle(i, L, 7, 2 / (2 * Math.PI));
 
-        var airy = FilterCircular(White(L, rng), Pass.Band, i => 500 * Math.Pow(2, 0.8 * Gust(i)), 0.8, 3);
-        airy = FilterCircular(airy, Pass.Low, i => 1400 * Math.Pow(2, 0.5 * Gust(i)), 0.6, 3); // soft, not hissy
+        var airy = FilterCircular(White(L, rng), Pass.Band, i => 500 * SteadyMath.Pow(2, 0.8 * Gust(i)), 0.8, 3);
+        airy = FilterCircular(airy, Pass.Low, i => 1400 * SteadyMath.Pow(2, 0.5 * Gust(i)), 0.6, 3); // soft, not hissy
         var body = FilterCircular(White(L, rng), Pass.Low, _ => 250, 0.7, 3);
-        var whistle = FilterCircular(White(L, rng), Pass.Band, i => 900 * Math.Pow(2, 0.3 * Cycle(i, L, 4, 0.2)), 12, 3);
+        var whistle = FilterCircular(White(L, rng), Pass.Band, i => 900 * SteadyMath.Pow(2, 0.3 * Cycle(i, L, 4, 0.2)), 12, 3);
 
         var y = new double[L];
         airy = Normalize(airy, 1); body = Normalize(body, 1); whistle = Normalize(whistle, 1);

@@ -29,7 +29,7 @@ sealed class Svf
     public double Process(double x, double cutoff, double q, Pass mode)
     {
         double fc = Math.Clamp(cutoff, 10, Dsp.Rate * 0.45);
-        double g = Math.Tan(Math.PI * fc / Dsp.Rate);
+        double g = SteadyMath.Tan(Math.PI * fc / Dsp.Rate);
         double k = 1 / q;
         double a1 = 1 / (1 + g * (g + k)), a2 = g * a1, a3 = g * a2;
         double v3 = x - _ic2;
@@ -95,7 +95,7 @@ static class Dsp
     public const double Peak = 0.89; // about -1 dBFS
 
     public static int N(double seconds) => (int)Math.Round(seconds * Rate);
-    public static double Midi(double note) => 440 * Math.Pow(2, (note - 69) / 12);
+    public static double Midi(double note) => 440 * SteadyMath.Pow(2, (note - 69) / 12);
     public static double Lerp(double a, double b, double u) => a + (b - a) * u;
     public static double Smooth(double u) { u = Math.Clamp(u, 0, 1); return u * u * (3 - 2 * u); }
 
@@ -121,7 +121,7 @@ static class Dsp
         return y;
     }
 
-    public static double Sine(double ph, double dt) => Math.Sin(2 * Math.PI * ph);
+    public static double Sine(double ph, double dt) => SteadyMath.Sin(2 * Math.PI * ph);
     public static double Tri(double ph, double dt) => 1 - 4 * Math.Abs(ph - 0.5);
     public static double Saw(double ph, double dt) => 2 * ph - 1 - Blep(ph, dt);
     public static double Square(double ph, double dt)
@@ -141,9 +141,9 @@ static class Dsp
         {
             double w = 2 * Math.PI * f0 * ratio / Rate;
             if (f0 * ratio >= Rate * 0.45) continue;
-            double k = Math.Exp(-1.0 / (decay * Rate));
+            double k = SteadyMath.Exp(-1.0 / (decay * Rate));
             double a = level;
-            for (int i = 0; i < n; i++, a *= k) y[i] += a * Math.Sin(w * i);
+            for (int i = 0; i < n; i++, a *= k) y[i] += a * SteadyMath.Sin(w * i);
         }
         return Mul(y, t => Math.Min(1, t / attack));
     }
@@ -210,8 +210,8 @@ static class Dsp
 
     public static double[] Drive(double[] x, double drive)
     {
-        double norm = Math.Tanh(drive);
-        for (int i = 0; i < x.Length; i++) x[i] = Math.Tanh(x[i] * drive) / norm;
+        double norm = SteadyMath.Tanh(drive);
+        for (int i = 0; i < x.Length; i++) x[i] = SteadyMath.Tanh(x[i] * drive) / norm;
         return x;
     }
 
@@ -232,14 +232,14 @@ static class Dsp
 
     /// <summary>Short attack, then exponential decay.</summary>
     public static Func<double, double> Perc(double attack, double decay) =>
-        t => t < attack ? Math.Sin(0.5 * Math.PI * t / attack) : Math.Exp(-(t - attack) / decay);
+        t => t < attack ? SteadyMath.Sin(0.5 * Math.PI * t / attack) : SteadyMath.Exp(-(t - attack) / decay);
 
     /// <summary>Attack-decay-sustain-release with the gate held for <paramref name="hold"/> seconds.</summary>
     public static Func<double, double> Adsr(double a, double d, double s, double r, double hold)
     {
         double Level(double t) => t < a ? Smooth(t / a) : t < a + d ? Lerp(1, s, Smooth((t - a) / d)) : s;
         double releaseFrom = Level(hold);
-        return t => t < hold ? Level(t) : releaseFrom * Math.Exp(-(t - hold) * 5 / r);
+        return t => t < hold ? Level(t) : releaseFrom * SteadyMath.Exp(-(t - hold) * 5 / r);
     }
 
     public static double[] WithReverb(double[] x, double size, double damp, double wet, double dry = 1, double stretch = 1)
@@ -283,7 +283,7 @@ static class Dsp
         for (int i = 0; i < x.Length; i++)
         {
             double a = Math.Abs(x[i]);
-            if (a > threshold) x[i] = Math.Sign(x[i]) * (threshold + room * Math.Tanh((a - threshold) / room));
+            if (a > threshold) x[i] = Math.Sign(x[i]) * (threshold + room * SteadyMath.Tanh((a - threshold) / room));
         }
         return x;
     }
@@ -293,8 +293,8 @@ static class Dsp
     {
         int fi = Math.Max(1, N(fadeIn)), fo = Math.Max(1, N(fadeOut));
         RemoveDc(x);
-        for (int i = 0; i < fi && i < x.Length; i++) x[i] *= 0.5 - 0.5 * Math.Cos(Math.PI * i / fi);
-        for (int i = 0; i < fo && i < x.Length; i++) x[x.Length - 1 - i] *= 0.5 - 0.5 * Math.Cos(Math.PI * i / fo);
+        for (int i = 0; i < fi && i < x.Length; i++) x[i] *= 0.5 - 0.5 * SteadyMath.Cos(Math.PI * i / fi);
+        for (int i = 0; i < fo && i < x.Length; i++) x[x.Length - 1 - i] *= 0.5 - 0.5 * SteadyMath.Cos(Math.PI * i / fo);
         return Normalize(SoftLimit(x), Peak);
     }
 
@@ -309,7 +309,7 @@ static class Dsp
     /// <summary>Subtracts a slowly tracked mean; drifts in from zero so the first sample stays put.</summary>
     static void RemoveDc(double[] x)
     {
-        double m = 0, k = 1 - Math.Exp(-2 * Math.PI * 15 / Rate);
+        double m = 0, k = 1 - SteadyMath.Exp(-2 * Math.PI * 15 / Rate);
         for (int i = 0; i < x.Length; i++) { m += (x[i] - m) * k; x[i] -= m; }
     }
 }

@@ -88,12 +88,12 @@ static class Effects
         Add(src, Saw(n, t => Freq(t) * 1.013, 0.3), 0, 0.6);
         Add(src, Osc(n, t => Freq(t) * 0.5, Square), 0, 0.35);
         double flutterPhase = rng.Unit();
-        Mul(src, t => 0.55 + 0.45 * Math.Sin(2 * Math.PI * (flutter * t + flutterPhase)));
+        Mul(src, t => 0.55 + 0.45 * SteadyMath.Sin(2 * Math.PI * (flutter * t + flutterPhase)));
 
         var growl = Filter(src, Pass.Band, f1, 4);
         Add(growl, Filter(src, Pass.Band, f2, 5), 0, 0.6);
         Add(growl, Filter(src, Pass.Low, 300), 0, 0.35);
-        var snarl = Mul(Filter(White(n, rng), Pass.Band, f2, 2), t => 0.6 + 0.4 * Math.Sin(2 * Math.PI * flutter * t));
+        var snarl = Mul(Filter(White(n, rng), Pass.Band, f2, 2), t => 0.6 + 0.4 * SteadyMath.Sin(2 * Math.PI * flutter * t));
         Add(growl, snarl, 0, 0.12);
         Mul(growl, Adsr(0.03, 0.12, 0.8, dur * 0.4, dur * 0.5));
         // Distortion brightens a lot; pull the top back down so it stays a low growl.
@@ -101,7 +101,7 @@ static class Effects
 
         var y = new double[n];
         Add(y, growl, 0.012, 0.8);
-        var thump = Mul(Sine(N(0.3), t => 40 + 90 * Math.Exp(-t / 0.03)), Perc(0.002, 0.08));
+        var thump = Mul(Sine(N(0.3), t => 40 + 90 * SteadyMath.Exp(-t / 0.03)), Perc(0.002, 0.08));
         Add(y, thump, 0, 0.9);
         var click = Mul(Filter(White(N(0.012), rng), Pass.Low, 2000), Perc(0.0005, 0.003));
         Add(y, click, 0, 0.4);
@@ -119,7 +119,7 @@ static class Effects
             double shape = riseFirst
                 ? 1 + 0.6 * Smooth(u / 0.3) - 0.8 * Smooth((u - 0.3) / 0.7)
                 : 1.4 - 0.7 * Smooth(u);
-            return f0 * shape * (1 + 0.03 * Math.Sin(2 * Math.PI * 30 * t));
+            return f0 * shape * (1 + 0.03 * SteadyMath.Sin(2 * Math.PI * 30 * t));
         }
         // Two-operator FM gives the rubbery squeak.
         int sn = N(squeakLen);
@@ -128,7 +128,7 @@ static class Effects
         double ph = 0;
         for (int i = 0; i < sn; i++)
         {
-            squeak[i] = Math.Sin(2 * Math.PI * ph + mod[i]);
+            squeak[i] = SteadyMath.Sin(2 * Math.PI * ph + mod[i]);
             ph += Freq((double)i / Rate) / Rate;
         }
         Mul(squeak, Adsr(0.008, 0.03, 0.7, squeakLen * 0.45, squeakLen * 0.55));
@@ -137,7 +137,7 @@ static class Effects
         Add(y, squeak, 0, 0.7);
         var hiss = Mul(Filter(Filter(White(N(popAt + 0.02), rng), Pass.High, 3000), Pass.Band, 5500, 1.2), Adsr(0.01, 0.04, 0.5, 0.08, popAt - 0.06));
         Add(y, hiss, 0, 0.5);
-        var pop = Mul(Sine(N(0.08), t => 150 + 700 * Math.Exp(-t / 0.008)), Perc(0.001, 0.022));
+        var pop = Mul(Sine(N(0.08), t => 150 + 700 * SteadyMath.Exp(-t / 0.008)), Perc(0.001, 0.022));
         Add(y, pop, popAt, 0.9);
         var snap = Mul(Filter(White(N(0.01), rng), Pass.Band, 1500, 1), Perc(0.0005, 0.002));
         Add(y, snap, popAt, 0.5);
@@ -160,7 +160,7 @@ static class Effects
         Add(src, Saw(n, t => Freq(t) * 1.012, 0.25), 0, 0.8);
         Add(src, Saw(n, t => Freq(t) * 0.993, 0.6), 0, 0.8);
         Add(src, Sine(n, t => Freq(t) * 0.5), 0, 0.8);
-        Mul(src, t => 0.6 + 0.4 * Math.Sin(2 * Math.PI * flutter * t));
+        Mul(src, t => 0.6 + 0.4 * SteadyMath.Sin(2 * Math.PI * flutter * t));
 
         var roar = Filter(src, Pass.Band, f1, 3);
         Add(roar, Filter(src, Pass.Band, f2, 4), 0, 0.7);
@@ -173,7 +173,7 @@ static class Effects
         Add(y, roar, 0.02, 0.8);
         var rumble = Mul(Normalize(Filter(Brown(n, rng), Pass.Low, 90), 1), Perc(0.05, dur * 0.4));
         Add(y, rumble, 0, 0.6);
-        var thump = Mul(Sine(N(0.6), t => 30 + 80 * Math.Exp(-t / 0.05)), Perc(0.003, 0.18));
+        var thump = Mul(Sine(N(0.6), t => 30 + 80 * SteadyMath.Exp(-t / 0.05)), Perc(0.003, 0.18));
         Add(y, thump, 0, 0.9);
         y = WithReverb(y, 0.6, 0.5, 0.2);
         return FinishEffect(y, 0.003, dur * 0.15);
@@ -190,16 +190,16 @@ static class Effects
         const int grains = 24;
         for (int k = 0; k < grains; k++)
         {
-            double at = 0.7 * Math.Pow((double)k / grains, 0.9) + rng.Range(0, 0.01);
+            double at = 0.7 * SteadyMath.Pow((double)k / grains, 0.9) + rng.Range(0, 0.01);
             int note = 84 + Pentatonic[k % 5] + 12 * (k / 5);
             note = Math.Min(note, 105);
-            double level = 0.5 + 0.5 * Math.Sin(Math.PI * (k + 1) / (grains + 1));
+            double level = 0.5 + 0.5 * SteadyMath.Sin(Math.PI * (k + 1) / (grains + 1));
             Add(y, Chime(n - N(at), Midi(note), 0.12, 0.6), at, level * rng.Range(0.6, 1));
         }
-        var sweep = Filter(White(n, rng), Pass.Band, t => 2000 * Math.Pow(3.5, t / dur), 3);
-        Mul(sweep, t => Math.Pow(Math.Sin(Math.PI * Math.Min(1, t / 0.9)), 2));
+        var sweep = Filter(White(n, rng), Pass.Band, t => 2000 * SteadyMath.Pow(3.5, t / dur), 3);
+        Mul(sweep, t => SteadyMath.Pow(SteadyMath.Sin(Math.PI * Math.Min(1, t / 0.9)), 2));
         Add(y, sweep, 0, 0.25);
-        var gliss = Mul(Sine(n, t => 600 * Math.Pow(4, t / dur)), t => 0.5 * Math.Sin(Math.PI * Math.Min(1, t / 0.95)) * (0.7 + 0.3 * Math.Sin(2 * Math.PI * 12 * t)));
+        var gliss = Mul(Sine(n, t => 600 * SteadyMath.Pow(4, t / dur)), t => 0.5 * SteadyMath.Sin(Math.PI * Math.Min(1, t / 0.95)) * (0.7 + 0.3 * SteadyMath.Sin(2 * Math.PI * 12 * t)));
         Add(y, gliss, 0, 0.15);
         y = WithReverb(y, 0.6, 0.3, 0.35);
         return FinishEffect(y, 0.005, 0.15);
@@ -236,9 +236,9 @@ static class Effects
         double f = Midi(note);
         double Freq(double t)
         {
-            double scoop = -4 * Math.Exp(-t / 0.012);
-            double vib = vibrato ? 0.5 * Smooth((t - 0.08) / 0.1) * Math.Sin(2 * Math.PI * 7 * t) : 0;
-            return f * Math.Pow(2, (scoop + vib) / 12);
+            double scoop = -4 * SteadyMath.Exp(-t / 0.012);
+            double vib = vibrato ? 0.5 * Smooth((t - 0.08) / 0.1) * SteadyMath.Sin(2 * Math.PI * 7 * t) : 0;
+            return f * SteadyMath.Pow(2, (scoop + vib) / 12);
         }
         var env = Adsr(0.005, 0.08, 0.65, Math.Max(0.05, dur - hold), hold);
         var tone = Osc(n, Freq, Square);
@@ -266,9 +266,9 @@ static class Effects
         var whoosh = Filter(White(n, rng), Pass.Band, t =>
         {
             double u = Math.Min(1, t / 0.16);
-            return opening ? lo * Math.Pow(hi / lo, u) : hi * Math.Pow(lo / hi, u);
+            return opening ? lo * SteadyMath.Pow(hi / lo, u) : hi * SteadyMath.Pow(lo / hi, u);
         }, 1.8);
-        Mul(whoosh, t => Math.Pow(Math.Sin(Math.PI * Math.Min(1, t / 0.17)), 1.5));
+        Mul(whoosh, t => SteadyMath.Pow(SteadyMath.Sin(Math.PI * Math.Min(1, t / 0.17)), 1.5));
         var y = new double[n];
         Add(y, whoosh, 0, 0.6);
         double clickAt = opening ? 0.004 : 0.15;
@@ -291,7 +291,7 @@ static class Effects
         double dur = 2.2, peakAt = 1.75;
         int n = N(dur);
         var rng = new Rng(18);
-        double Cresc(double t) => t < peakAt ? Math.Pow(Smooth(t / peakAt), 2) : Math.Exp(-(t - peakAt) / 0.12);
+        double Cresc(double t) => t < peakAt ? SteadyMath.Pow(Smooth(t / peakAt), 2) : SteadyMath.Exp(-(t - peakAt) / 0.12);
         var drone = new double[n];
         // D, A and a grinding E-flat: a minor second against the octave.
         foreach (var note in new[] { 38, 45, 50, 51 })
@@ -301,9 +301,9 @@ static class Effects
         Mul(drone, Cresc);
         var y = new double[n];
         Add(y, drone, 0, 0.5);
-        var air = Mul(Filter(White(n, rng), Pass.High, 2000), t => Math.Pow(Cresc(t), 2));
+        var air = Mul(Filter(White(n, rng), Pass.High, 2000), t => SteadyMath.Pow(Cresc(t), 2));
         Add(y, air, 0, 0.25);
-        var boom = Mul(Sine(N(0.5), t => 35 + 25 * Math.Exp(-t / 0.05)), Perc(0.005, 0.13));
+        var boom = Mul(Sine(N(0.5), t => 35 + 25 * SteadyMath.Exp(-t / 0.05)), Perc(0.005, 0.13));
         Add(y, boom, peakAt, 1.0);
         y = WithReverb(y, 0.8, 0.4, 0.35);
         return FinishEffect(y, 0.01, 0.25);
@@ -314,22 +314,22 @@ static class Effects
         double dur = 1.9;
         int n = N(dur);
         var rng = new Rng(19);
-        double Bend(double t) => Math.Pow(2, -1.0 * Smooth((t - 1.1) / 0.6) / 12);
-        double Env(double t) => t < 1.3 ? Smooth(t / 1.3) : t < 1.5 ? 1 : Math.Exp(-(t - 1.5) / 0.1);
+        double Bend(double t) => SteadyMath.Pow(2, -1.0 * Smooth((t - 1.1) / 0.6) / 12);
+        double Env(double t) => t < 1.3 ? Smooth(t / 1.3) : t < 1.5 ? 1 : SteadyMath.Exp(-(t - 1.5) / 0.1);
         var voices = new double[n];
         foreach (var note in new[] { 36, 48, 51, 55 })
         {
             double vibPhase = rng.Unit();
-            Add(voices, Detuned(n, Midi(note), t => Bend(t) * (1 + 0.004 * Math.Sin(2 * Math.PI * (5 * t + vibPhase))), 0.005, (ulong)(190 + note)), 0);
+            Add(voices, Detuned(n, Midi(note), t => Bend(t) * (1 + 0.004 * SteadyMath.Sin(2 * Math.PI * (5 * t + vibPhase))), 0.005, (ulong)(190 + note)), 0);
         }
         // "Oh" vowel formants.
         var choir = Filter(voices, Pass.Band, 400, 5);
         Add(choir, Filter(voices, Pass.Band, 800, 6), 0, 0.6);
         Add(choir, Filter(voices, Pass.Low, 250), 0, 0.3);
-        Mul(choir, t => Env(t) * (0.8 + 0.2 * Math.Sin(2 * Math.PI * 6 * t)));
+        Mul(choir, t => Env(t) * (0.8 + 0.2 * SteadyMath.Sin(2 * Math.PI * 6 * t)));
         var y = new double[n];
         Add(y, Normalize(choir, 1), 0, 1.0);
-        var boom = Mul(Sine(N(1.2), t => 38 + 32 * Math.Exp(-t / 0.06)), Perc(0.003, 0.3));
+        var boom = Mul(Sine(N(1.2), t => 38 + 32 * SteadyMath.Exp(-t / 0.06)), Perc(0.003, 0.3));
         Add(y, boom, 0, 0.5);
         Add(y, Mul(Filter(White(N(0.03), rng), Pass.Low, 1200), Perc(0.001, 0.008)), 0, 0.4);
         y = WithReverb(y, 0.85, 0.4, 0.4);
@@ -347,7 +347,7 @@ static class Effects
         const int coins = 14;
         for (int k = 0; k < coins; k++)
         {
-            double at = 0.02 + 0.5 * Math.Pow((double)k / coins, 1.6) + rng.Range(-0.008, 0.008);
+            double at = 0.02 + 0.5 * SteadyMath.Pow((double)k / coins, 1.6) + rng.Range(-0.008, 0.008);
             double f = rng.Range(2800, 5200), d = rng.Range(0.04, 0.09);
             var coin = Partials(N(0.3), f, [(1, 1, d), (1.34, 0.6, d * 0.8), (1.83, 0.5, d * 0.6), (2.42, 0.3, d * 0.4)], 0.0005);
             Add(y, coin, Math.Max(0.005, at), (1 - 0.6 * k / coins) * rng.Range(0.6, 1));
@@ -363,12 +363,12 @@ static class Effects
         double f = Midi(note);
         var env = Adsr(0.04, 0.15, 0.75, release, len);
         double Freq(double t) =>
-            f * Math.Pow(2, (-0.8 * Math.Exp(-t / 0.02) + 0.15 * Smooth((t - 0.3) / 0.2) * Math.Sin(2 * Math.PI * 5 * t)) / 12);
+            f * SteadyMath.Pow(2, (-0.8 * SteadyMath.Exp(-t / 0.02) + 0.15 * Smooth((t - 0.3) / 0.2) * SteadyMath.Sin(2 * Math.PI * 5 * t)) / 12);
         var tone = Saw(n, t => Freq(t) * 1.004);
         Add(tone, Saw(n, t => Freq(t) * 0.996, 0.37), 0);
         Add(tone, Sine(n, Freq), 0, 0.5);
         // Brightness follows loudness: the brass "blat".
-        tone = Filter(tone, Pass.Low, t => f * 1.5 + 3500 * Math.Pow(env(t), 1.3), 0.9);
+        tone = Filter(tone, Pass.Low, t => f * 1.5 + 3500 * SteadyMath.Pow(env(t), 1.3), 0.9);
         return Mul(tone, env);
     }
 
@@ -386,7 +386,7 @@ static class Effects
         Add(rumble, Normalize(grind, 1), 0, 0.5);
         Mul(rumble, t => Smooth(t / 0.3) * (1 - Smooth((t - 2.2) / 0.5)));
         Add(y, rumble, 0, 0.3);
-        var thud = Mul(Sine(N(0.4), t => 40 + 30 * Math.Exp(-t / 0.03)), Perc(0.004, 0.12));
+        var thud = Mul(Sine(N(0.4), t => 40 + 30 * SteadyMath.Exp(-t / 0.03)), Perc(0.004, 0.12));
         Add(y, thud, 2.35, 0.35);
 
         (double at, double len, int note, double gain)[] line =
@@ -414,7 +414,7 @@ static class Effects
     static double[] Pluck(double dur, double note, Rng rng)
     {
         int n = N(dur);
-        var parts = Enumerable.Range(1, 6).Select(k => ((double)k, 1 / Math.Pow(k, 1.5), 0.25 / Math.Pow(k, 0.7))).ToArray();
+        var parts = Enumerable.Range(1, 6).Select(k => ((double)k, 1 / SteadyMath.Pow(k, 1.5), 0.25 / SteadyMath.Pow(k, 0.7))).ToArray();
         var y = Partials(n, Midi(note), parts, 0.001);
         Add(y, Mul(Filter(White(N(0.01), rng), Pass.Band, Midi(note) * 3, 2), Perc(0.0005, 0.003)), 0, 0.3);
         return y;

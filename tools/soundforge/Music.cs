@@ -99,7 +99,7 @@ static class Music
         y = Filter(y, Pass.Low, t =>
         {
             double global = (double)((start + N(t)) % loopLength) / Rate;
-            return 750 + 400 * Math.Sin(2 * Math.PI * global / 16);
+            return 750 + 400 * SteadyMath.Sin(2 * Math.PI * global / 16);
         }, 1.4);
         return Mul(y, Adsr(1.5, 0.8, 0.85, release, hold));
     }
@@ -134,7 +134,7 @@ static class Music
     {
         double f = Midi(note);
         int n = N(1.8);
-        var parts = Enumerable.Range(1, 6).Select(k => ((double)k, 1 / Math.Pow(k, 1.4), 0.7 / Math.Pow(k, 0.8))).ToArray();
+        var parts = Enumerable.Range(1, 6).Select(k => ((double)k, 1 / SteadyMath.Pow(k, 1.4), 0.7 / SteadyMath.Pow(k, 0.8))).ToArray();
         var y = Partials(n, f, parts, 0.002);
         Add(y, Mul(Filter(White(N(0.012), rng), Pass.Band, f * 4, 2), Perc(0.0005, 0.003)), 0, 0.15);
         return y;
@@ -144,7 +144,7 @@ static class Music
     {
         double f = Midi(note);
         int n = N(hold + 1.2);
-        double Freq(double t) => f * Math.Pow(2, 0.2 * Smooth((t - 0.4) / 0.5) * Math.Sin(2 * Math.PI * 5 * t) / 12);
+        double Freq(double t) => f * SteadyMath.Pow(2, 0.2 * Smooth((t - 0.4) / 0.5) * SteadyMath.Sin(2 * Math.PI * 5 * t) / 12);
         var y = Sine(n, Freq);
         Add(y, Osc(n, Freq, Tri), 0, 0.25);
         Add(y, Sine(n, t => 2 * Freq(t)), 0, 0.15);
@@ -154,7 +154,7 @@ static class Music
 
     static void Drums(double[] drums, int bar, Rng rng)
     {
-        var kick = Mul(Sine(N(0.5), t => 50 + 60 * Math.Exp(-t / 0.04)), Perc(0.003, 0.22));
+        var kick = Mul(Sine(N(0.5), t => 50 + 60 * SteadyMath.Exp(-t / 0.04)), Perc(0.003, 0.22));
         Add(drums, kick, At(bar), 1, wrap: true);
         if (bar >= 8)
         {

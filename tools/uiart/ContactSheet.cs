@@ -94,7 +94,7 @@ public static class ContactSheet
             return new Vector4(src[k] / 255f, src[k + 1] / 255f, src[k + 2] / 255f, src[k + 3] / 255f);
         }
         Vector4 Pre(Vector4 c) => new(c.X * c.W, c.Y * c.W, c.Z * c.W, c.W);
-        var s = Vector4.Lerp(Vector4.Lerp(Pre(At(x0, y0)), Pre(At(x0 + 1, y0)), fx), Vector4.Lerp(Pre(At(x0, y0 + 1)), Pre(At(x0 + 1, y0 + 1)), fx), fy);
+        var s = Ink.Mix(Ink.Mix(Pre(At(x0, y0)), Pre(At(x0 + 1, y0)), fx), Ink.Mix(Pre(At(x0, y0 + 1)), Pre(At(x0 + 1, y0 + 1)), fx), fy);
         return s.W > 0f ? new Vector4(s.X / s.W, s.Y / s.W, s.Z / s.W, s.W) : Vector4.Zero;
     }
 }

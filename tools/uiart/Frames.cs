@@ -234,7 +234,7 @@ public static class Frames
         for (int i = 0; i < 4; i++)
         {
             float a = i * MathF.PI / 2f;
-            var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            var dir = new Vector2(SteadyMath.SinF(a), -SteadyMath.CosF(a));
             var side = new Vector2(-dir.Y, dir.X);
             var tip = c + dir * 100f;
             pic.Fill(Polygon(tip, tip - dir * 16f + side * 14f, tip - dir * 16f - side * 14f), Ink.White);

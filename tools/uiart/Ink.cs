@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform.Rendering;
 
 namespace Tallowfen.UiArt;
@@ -11,7 +12,11 @@ public static class Ink
     public static Vector4 Hex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 
-    public static Vector4 Mix(Vector4 a, Vector4 b, float t) => Vector4.Lerp(a, b, Math.Clamp(t, 0f, 1f));
+    public static Vector4 Mix(Vector4 a, Vector4 b, float t)
+    {
+        float u = Math.Clamp(t, 0f, 1f);
+        return a * (1f - u) + b * u;
+    }
 
     /// <summary>Darker (k below 1) or brighter (k above 1), alpha kept.</summary>
     public static Vector4 Shade(this Vector4 c, float k) => new(c.X * k, c.Y * k, c.Z * k, c.W);

@@ -46,11 +46,11 @@ public static class Marks
             var q = p - c;
             float r = q.Length();
             if (r > 127f) return default;
-            float a = MathF.Atan2(q.Y, q.X);
-            float wave = MathF.Cos(a * rays);
+            float a = SteadyMath.Atan2F(q.Y, q.X);
+            float wave = SteadyMath.CosF(a * rays);
             // Wedges that widen outwards, soft at their sides.
             float ray = Math.Clamp((wave - 0.1f) / 0.5f, 0f, 1f);
-            float fade = MathF.Pow(1f - r / 127f, 1.1f);
+            float fade = SteadyMath.PowF(1f - r / 127f, 1.1f);
             float core = MathF.Max(0f, 1f - r / 46f);
             float alpha = MathF.Min(1f, ray * fade * 0.9f + core * core * 0.8f);
             var col = Ink.Mix(Ink.White, Ink.Gold, r / 70f);
@@ -82,9 +82,9 @@ public static class Marks
         {
             var q = (p - pic.Centre) / 128f;
             // A squarish distance, so the red hugs all four edges of a wide screen.
-            float d = MathF.Pow(MathF.Pow(MathF.Abs(q.X), 4f) + MathF.Pow(MathF.Abs(q.Y), 4f), 0.25f);
+            float d = SteadyMath.PowF(SteadyMath.PowF(MathF.Abs(q.X), 4f) + SteadyMath.PowF(MathF.Abs(q.Y), 4f), 0.25f);
             float t = Math.Clamp((d - 0.62f) / 0.38f, 0f, 1f);
-            float a = MathF.Pow(t * t * (3f - 2f * t), 1.3f) * 0.85f;
+            float a = SteadyMath.PowF(t * t * (3f - 2f * t), 1.3f) * 0.85f;
             var col = Ink.Mix(Ink.Hex(0xE83020), Ink.Hex(0x8A0A0A), t);
             return col with { W = a };
         });

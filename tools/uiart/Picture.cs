@@ -109,7 +109,7 @@ public sealed class Picture
         float k = 0.3f + 0.7f * lit;
         var rgb = new Vector3(color.X, color.Y, color.Z) * k;
         var reflect = 2f * Vector3.Dot(n, Light) * n - Light;
-        float sheen = MathF.Pow(MathF.Max(reflect.Z, 0f), 24f) * gloss * (1f - t * 0.6f);
+        float sheen = SteadyMath.PowF(MathF.Max(reflect.Z, 0f), 24f) * gloss * (1f - t * 0.6f);
         rgb += new Vector3(sheen);
         return new Vector4(rgb, color.W * cover);
     });

@@ -123,7 +123,7 @@ public static class Places
         Sdf ArrowArc(float a0, float a1)
         {
             var arc = Arc(c, 42f, 7f, a0, a1);
-            var dir = new Vector2(MathF.Sin(a1), -MathF.Cos(a1));
+            var dir = new Vector2(SteadyMath.SinF(a1), -SteadyMath.CosF(a1));
             var tip = c + dir * 42f;
             var forward = new Vector2(-dir.Y, dir.X);
             var head = Polygon(tip + forward * 18f, tip + dir * 17f, tip - dir * 17f);
@@ -194,7 +194,7 @@ public static class Places
         for (int i = 0; i < 7; i++)
         {
             float a = -1.4f + i * (2.8f / 6f);
-            var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            var dir = new Vector2(SteadyMath.SinF(a), -SteadyMath.CosF(a));
             pic.Fill(Segment(new Vector2(64, 58) + dir * 35f, new Vector2(64, 58) + dir * 49f, 0.9f), Ink.Outline.Alpha(0.45f));
         }
         pic.Fill(opening, p =>

@@ -1,8 +1,6 @@
-using System.IO.Compression;
-
 namespace Tallowfen.UiArt;
 
-/// <summary>Writes 8-bit RGBA pictures as PNG: Paeth-filtered rows, zlib-packed, every chunk with its CRC.</summary>
+/// <summary>Writes 8-bit RGBA pictures as PNG: Paeth-filtered rows, packed by <see cref="Deflate"/>, every chunk with its CRC.</summary>
 public static class PngFile
 {
     static readonly uint[] CrcTable = MakeCrcTable();
@@ -19,7 +17,7 @@ public static class PngFile
         header[8] = 8;  // bits per channel
         header[9] = 6;  // RGBA
         WriteChunk(file, "IHDR", header);
-        WriteChunk(file, "IDAT", Compress(Filter(width, height, rgba)));
+        WriteChunk(file, "IDAT", Deflate.Zlib(Filter(width, height, rgba)));
         WriteChunk(file, "IEND", []);
         return file.ToArray();
     }
@@ -49,14 +47,6 @@ public static class PngFile
         int p = a + b - c;
         int pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
-    }
-
-    static byte[] Compress(byte[] data)
-    {
-        using var packed = new MemoryStream();
-        using (var zlib = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
-            zlib.Write(data);
-        return packed.ToArray();
     }
 
     static void WriteChunk(Stream file, string type, byte[] data)

@@ -78,7 +78,7 @@ public static class Shapes
         {
             float a = turn + MathF.PI * i / points;
             float r = i % 2 == 0 ? outer : inner;
-            v[i] = c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * r;
+            v[i] = c + new Vector2(SteadyMath.SinF(a), -SteadyMath.CosF(a)) * r;
         }
         return Polygon(v);
     }
@@ -90,7 +90,7 @@ public static class Shapes
         for (int i = 0; i < sides; i++)
         {
             float a = turn + 2f * MathF.PI * i / sides;
-            v[i] = c + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * r;
+            v[i] = c + new Vector2(SteadyMath.SinF(a), -SteadyMath.CosF(a)) * r;
         }
         return Polygon(v);
     }
@@ -102,12 +102,12 @@ public static class Shapes
     public static Sdf Arc(Vector2 c, float r, float half, float a0, float a1) => p =>
     {
         var q = p - c;
-        float a = MathF.Atan2(q.X, -q.Y);
+        float a = SteadyMath.Atan2F(q.X, -q.Y);
         float mid = (a0 + a1) * 0.5f, span = (a1 - a0) * 0.5f;
         float off = MathF.IEEERemainder(a - mid, 2f * MathF.PI);
         if (MathF.Abs(off) <= span) return MathF.Abs(q.Length() - r) - half;
-        var e0 = c + new Vector2(MathF.Sin(a0), -MathF.Cos(a0)) * r;
-        var e1 = c + new Vector2(MathF.Sin(a1), -MathF.Cos(a1)) * r;
+        var e0 = c + new Vector2(SteadyMath.SinF(a0), -SteadyMath.CosF(a0)) * r;
+        var e1 = c + new Vector2(SteadyMath.SinF(a1), -SteadyMath.CosF(a1)) * r;
         return MathF.Min(Vector2.Distance(p, e0), Vector2.Distance(p, e1)) - half;
     };
 
@@ -143,7 +143,7 @@ public static class Shapes
     /// <summary>Turns a shape about <paramref name="c"/> by <paramref name="radians"/> (clockwise on the picture).</summary>
     public static Sdf Turn(this Sdf s, Vector2 c, float radians)
     {
-        float cos = MathF.Cos(-radians), sin = MathF.Sin(-radians);
+        float cos = SteadyMath.CosF(-radians), sin = SteadyMath.SinF(-radians);
         return p =>
         {
             var q = p - c;

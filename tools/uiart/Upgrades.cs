@@ -28,7 +28,7 @@ public static class Upgrades
         var pic = new Picture(128, 128);
         var c = new Vector2(64, 64);
         var arc = Arc(c, 50f, 6f, 0.5f, 5.3f);
-        var tipDir = new Vector2(MathF.Sin(5.3f), -MathF.Cos(5.3f));
+        var tipDir = new Vector2(SteadyMath.SinF(5.3f), -SteadyMath.CosF(5.3f));
         var forward = new Vector2(-tipDir.Y, tipDir.X);
         var tip = c + tipDir * 50f;
         var head = Polygon(tip + forward * 20f, tip + tipDir * 16f, tip - tipDir * 16f);
@@ -70,7 +70,7 @@ public static class Upgrades
         Solid(pic, Circle(c, 12f), Ink.Gold, 5f, 0.6f, 3f);
         foreach (float a in new[] { 0f, MathF.PI / 2f, MathF.PI, 1.5f * MathF.PI })
         {
-            var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
+            var dir = new Vector2(SteadyMath.SinF(a), -SteadyMath.CosF(a));
             var tip = c + dir * 64f;
             var side = new Vector2(-dir.Y, dir.X);
             var head = Polygon(tip - dir * 2f, tip - dir * 14f + side * 9f, tip - dir * 14f - side * 9f);

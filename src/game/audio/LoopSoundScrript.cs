@@ -10,6 +10,8 @@ namespace Tallowfen.Game.Audio;
 /// </summary>
 public sealed class LoopSoundScrript : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>Its own audio source, taken when created.</summary>
     public AudioSource? audioSorse;
 
@@ -31,8 +33,8 @@ public sealed class LoopSoundScrript : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(MyEventsNames.SOUND_MUTE_CHANGED, _onMuteChanged!);
-        EventManager.StartListening(MyEventsNames.SOUND_VOLUME_CHANGED, _onVolumeChanged!);
+        _bus.On(MyEventsNames.SOUND_MUTE_CHANGED, _onMuteChanged!);
+        _bus.On(MyEventsNames.SOUND_VOLUME_CHANGED, _onVolumeChanged!);
         CheckState();
     }
 
@@ -40,8 +42,7 @@ public sealed class LoopSoundScrript : Component
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(MyEventsNames.SOUND_MUTE_CHANGED, _onMuteChanged!);
-        EventManager.StopListening(MyEventsNames.SOUND_VOLUME_CHANGED, _onVolumeChanged!);
+        _bus.ReleaseAll();
     }
 
     public void heroEnter()

@@ -8,6 +8,8 @@ namespace Tallowfen.Game.Core;
 /// </summary>
 public sealed partial class HeroData : Component
 {
+    readonly BusListeners _bus = new();
+
     static IReadOnlyList<float> XpAmountToUpdateLevel => GameData.XpAmountToUpdateLevel;
     static IReadOnlyList<int> UpCountToNewSkin => GameData.UpCountToNewSkin;
 
@@ -18,12 +20,12 @@ public sealed partial class HeroData : Component
     protected override void OnEnable()
     {
         _onUpgradePropertyLevel ??= OnUpgradePropertyLevel;
-        EventManager.StartListeningUpgradePropertyLevel(_onUpgradePropertyLevel);
+        _bus.OnUpgradePropertyLevel(_onUpgradePropertyLevel);
     }
 
     protected override void OnDisable()
     {
-        if (_onUpgradePropertyLevel != null) EventManager.StopListeningUpgradePropertyLevel(_onUpgradePropertyLevel);
+        _bus.ReleaseAll();
     }
 
     void OnUpgradePropertyLevel(UpgradeDataType type)

@@ -9,15 +9,13 @@ namespace Tallowfen.Game.Core;
 /// </summary>
 public sealed partial class GameData : Component
 {
+    readonly BusListeners _bus = new();
+
 
     /// <summary>The one hub; absent (null) until the hub's object is created.</summary>
-    static readonly PerEngine<GameData> InstanceValue = new();
+    static readonly SingleInstance<GameData> Single = new("GameData duplicate");
 
-    public static GameData Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static GameData Instance => Single.Current!;
 
     SaveDataManager? _saveDataManager;
     HeroData? _heroData;
@@ -34,13 +32,7 @@ public sealed partial class GameData : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("GameData duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         _saveDataManager = GetComponent<SaveDataManager>();
         _heroData = GetComponent<HeroData>();
         _questData = GetComponent<QuestData>();
@@ -52,12 +44,12 @@ public sealed partial class GameData : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, onXPLevelchanged);
+        _bus.On(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, onXPLevelchanged);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, onXPLevelchanged);
+        _bus.ReleaseAll();
     }
 
     /// <summary>A developer's trace line, written as a warning so it stands out.</summary>

@@ -10,13 +10,9 @@ namespace Tallowfen.Game.Core;
 /// </summary>
 public sealed class SaveDataManager : Component
 {
-    static readonly PerEngine<SaveDataManager?> InstanceValue = new();
+    static readonly SingleInstance<SaveDataManager> Single = new("SaveDataManager duplicate");
 
-    public static SaveDataManager? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static SaveDataManager? Instance => Single.Current;
     /// <summary>The save's name in the data folder, for tools that read the player's record beside the game.</summary>
     public const string DefaultFileName = "SaveGame.data";
 
@@ -51,18 +47,12 @@ public sealed class SaveDataManager : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("SaveDataManager duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     /// <summary>Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once.</summary>

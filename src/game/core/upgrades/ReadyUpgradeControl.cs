@@ -9,6 +9,8 @@ namespace Tallowfen.Game.Core;
 /// </summary>
 public sealed class ReadyUpgradeControl : Component
 {
+    readonly BusListeners _bus = new();
+
     sealed class State
     {
         public readonly Dictionary<UpgradeDataType, bool> UpgradeTypeReady = new Dictionary<UpgradeDataType, bool>();
@@ -29,12 +31,12 @@ public sealed class ReadyUpgradeControl : Component
     protected override void OnEnable()
     {
         _onResourceCount ??= OnResourceCount;
-        EventManager.StartListeningResourceCount(_onResourceCount);
+        _bus.OnResourceCount(_onResourceCount);
     }
 
     protected override void OnDisable()
     {
-        if (_onResourceCount != null) EventManager.StopListeningResourceCount(_onResourceCount);
+        _bus.ReleaseAll();
     }
 
     void OnResourceCount(Resources resource, Transform? transform, RectTransform? rectTransform) => CheckReady();

@@ -16,13 +16,9 @@ public sealed class AdsManager : Component
 
     public enum RewardPlace { RewardResourceOffer = 0, CollectResourceOnHeroKilled = 1, DiamondForReward = 2, CrystalMine = 3 }
     /// <summary>The one manager; absent (null) until its object is created.</summary>
-    static readonly PerEngine<AdsManager> InstanceValue = new();
+    static readonly SingleInstance<AdsManager> Single = new("AdsManager duplicate");
 
-    public static AdsManager Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static AdsManager Instance => Single.Current!;
 
     /// <summary>Set on the scene object: a build with test advertisements says so at start.</summary>
     internal bool _isTest;
@@ -42,13 +38,7 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("AdsManager duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
     protected override void Start()

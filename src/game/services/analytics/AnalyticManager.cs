@@ -9,28 +9,18 @@ namespace Tallowfen.Game.Services;
 /// </summary>
 public sealed class AnalyticManager : Component
 {
-    static readonly PerEngine<AnalyticManager?> InstanceValue = new();
+    static readonly SingleInstance<AnalyticManager> Single = new("AnalyticManager duplicate");
 
-    public static AnalyticManager? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static AnalyticManager? Instance => Single.Current;
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("AnalyticManager duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     static FirebaseAnalyticsControl? _firebaseAnalyticsControl =>

@@ -9,13 +9,9 @@ namespace Tallowfen.Game.Services;
 public sealed class FireBaseInit : Component
 {
     /// <summary>The one starter; absent (null) until its object is created.</summary>
-    static readonly PerEngine<FireBaseInit> InstanceValue = new();
+    static readonly SingleInstance<FireBaseInit> Single = new("FireBaseInit  duplicate");
 
-    public static FireBaseInit Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static FireBaseInit Instance => Single.Current!;
 
     FirebaseAnalyticsControl? _firebaseAnalyticsControl;
     FireBaseRemoteConfigControl? _fireBaseRemoteConfigControl;
@@ -31,13 +27,7 @@ public sealed class FireBaseInit : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("FireBaseInit  duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         _firebaseAnalyticsControl = GetComponent<FirebaseAnalyticsControl>();
         _fireBaseRemoteConfigControl = GetComponent<FireBaseRemoteConfigControl>();
     }

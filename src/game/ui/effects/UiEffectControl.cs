@@ -9,13 +9,9 @@ public sealed class UiEffectControl : Component
 {
     const int BonusSound = 14;
 
-    static readonly PerEngine<UiEffectControl?> InstanceValue = new();
+    static readonly SingleInstance<UiEffectControl> Single = new("UiEffectControl duplicate");
 
-    public static UiEffectControl? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static UiEffectControl? Instance => Single.Current;
     public Template? _flyEffectPrefab = UiFlyItemEffectTemplate.Template;
     public Template? _bonusExplosionPrefab = BonusExplosionTemplate.Template;
     public Transform? _bonusExplosionBasicParent;
@@ -27,18 +23,12 @@ public sealed class UiEffectControl : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("UiEffectControl duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     /// <summary>A new flying icon under <paramref name="parent"/>; it flies once Init or Init2Steps is called.</summary>

@@ -15,13 +15,9 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class UIControl : Component
 {
-    static readonly PerEngine<UIControl?> InstanceValue = new();
+    static readonly SingleInstance<UIControl> Single = new("UIControl duplicate");
 
-    public static UIControl? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static UIControl? Instance => Single.Current;
     RectTransform? _selfRectTransform;
     /// <summary>One icon per resource, indexed by the resource (set in the scene).</summary>
     public string[] _resourcesSpriteList = new string[UiSprites.ResourceCount];
@@ -49,6 +45,8 @@ public sealed class UIControl : Component
     public Template? _trainingFirstUpgradePrefab;
     public SceneObject? _trainingFirstUpgradeGO;
     public Template? _trainingQuestPrefab;
+    // Each hint holds the hero from its making until it is removed, so the player has to act on it.
+    readonly Dictionary<SceneObject, ControlHold> _hintHolds = new();
     public SceneObject? _trainingQuestGO;
 
     /// <summary>Where the cut-scene overlay is made (set in the scene); the hub's own object when left out.</summary>
@@ -64,13 +62,7 @@ public sealed class UIControl : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("UIControl duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         _gizmoControler = GetComponent<GizmoControler>();
         // The canvas's own rectangle is the hub's: the markers place themselves in it.
         _selfRectTransform = RectTransform.Of(SceneObject);
@@ -85,7 +77,7 @@ public sealed class UIControl : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     public string RecourceSprite(Resources res) =>
@@ -141,10 +133,10 @@ public sealed class UIControl : Component
 
     // The shop comes with the services.
 
-    public void ShowShopOnResources(Resources resource) => Log.Info("ShowShopOnResources " + resource + ": no shop yet");
+    public void ShowShopOnResources(Resources resource) => NotBuiltYet.Call("ShowShopOnResources " + resource, "the shop");
 
     /// <summary>A shop button in the scene opens the shop at its section.</summary>
-    public void ShopShopPanle(ScrollState scrollState) => Log.Info("ShopShopPanle " + scrollState + ": no shop yet");
+    public void ShopShopPanle(ScrollState scrollState) => NotBuiltYet.Call("ShopShopPanle " + scrollState, "the shop");
 
     public void ShowLoadingAdPanel() => _loadingAdPanel?.Show();
 
@@ -152,7 +144,7 @@ public sealed class UIControl : Component
 
     public void OnCompleteBuyGameRosource(Resources resource, double amount)
     {
-        Log.Info("OnCompleteBuyGameRosource " + resource + " " + ValueConvertor.DigitToString(amount) + ": no added message yet");
+        NotBuiltYet.Call("OnCompleteBuyGameRosource " + resource + " " + ValueConvertor.DigitToString(amount), "the added message");
         UiEffectControl.Instance?.ShowBonusExplosion(_bonusExplosionDelay, null);
     }
 
@@ -191,19 +183,22 @@ public sealed class UIControl : Component
 
     public void TryHideTrainingQuest() => TryHideTraining(ref _trainingQuestGO);
 
-    // A hint holds the hero from its making until it is removed, so the player has to act on it.
     SceneObject? ShowTraining(Template? prefab)
     {
-        GameLocationControl.Instance?.SetControlNotHero();
-        if (prefab != null) return prefab.Instantiate(_trainingCont ?? Transform);
-        Log.Error("UIControl: no hint template");
-        return null;
+        if (prefab == null)
+        {
+            Log.Error("UIControl: no hint template");
+            return null;
+        }
+        var hint = prefab.Instantiate(_trainingCont ?? Transform);
+        _hintHolds[hint] = ControlHold.Take();
+        return hint;
     }
 
     void TryHideTraining(ref SceneObject? hint)
     {
         if (hint == null) return;
-        GameLocationControl.Instance?.SetControlHero();
+        if (_hintHolds.Remove(hint, out var hold)) hold.GiveBack();
         SceneObject.Destroy(hint);
         hint = null;
     }

@@ -11,6 +11,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class GuiDataControl : Component
 {
+    readonly BusListeners _bus = new();
+
     const string XpPrefix = "XP ";
     const string HpPrefix = "HP ";
 
@@ -42,18 +44,15 @@ public sealed class GuiDataControl : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, _onLevel);
-        EventManager.StartListening(MyEventsNames.HERODATA_XP_CHANGED, _onXp);
-        EventManager.StartListening(MyEventsNames.HERO_HEALTH_CHANCHED, _onHealth);
-        EventManager.StartListeningUpgradePropertyLevel(_onUpgradeLevel);
+        _bus.On(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, _onLevel);
+        _bus.On(MyEventsNames.HERODATA_XP_CHANGED, _onXp);
+        _bus.On(MyEventsNames.HERO_HEALTH_CHANCHED, _onHealth);
+        _bus.OnUpgradePropertyLevel(_onUpgradeLevel);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(MyEventsNames.HERODATA_XP_LEVEL_CHANGED, _onLevel);
-        EventManager.StopListening(MyEventsNames.HERODATA_XP_CHANGED, _onXp);
-        EventManager.StopListening(MyEventsNames.HERO_HEALTH_CHANCHED, _onHealth);
-        EventManager.StopListeningUpgradePropertyLevel(_onUpgradeLevel);
+        _bus.ReleaseAll();
     }
 
     protected override void Start()

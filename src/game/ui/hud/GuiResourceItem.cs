@@ -14,6 +14,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class GuiResourceItem : Component
 {
+    readonly BusListeners _bus = new();
+
     public enum AnimEffectType
     {
         none = 0,
@@ -50,8 +52,8 @@ public sealed class GuiResourceItem : Component
     /// <summary>The count on the counter now (behind the true count while icons fly).</summary>
     public double ShownCount => _count;
 
-    protected override void OnEnable() => EventManager.StartListeningResourceCount(_onResourceCount);
-    protected override void OnDisable() => EventManager.StopListeningResourceCount(_onResourceCount);
+    protected override void OnEnable() => _bus.OnResourceCount(_onResourceCount);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     /// <summary>Binds the counter to its resource and shows the true count.</summary>
     public void Init(Resources resource)

@@ -15,6 +15,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class HeroBagIndicatorUI : Component
 {
+    readonly BusListeners _bus = new();
+
     const int FullText = 76;
     const int WeightText = 156;
     const int ArrowText = 41;
@@ -76,8 +78,8 @@ public sealed class HeroBagIndicatorUI : Component
         SetIndicatorState(capacity, data.SavedData.weightHeroBag, amounts);
     }
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnEnable() => _bus.On(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     public void SetIndicatorState(float capacity, float weight, IReadOnlyDictionary<Resources, float> resDict)
     {

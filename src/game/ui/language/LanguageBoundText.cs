@@ -11,6 +11,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public abstract class LanguageBoundText : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>The text-table entry; 0 means none was set.</summary>
     public int textInd;
 
@@ -24,7 +26,7 @@ public abstract class LanguageBoundText : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+        _bus.On(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
         if (_started) Refresh();
     }
 
@@ -34,7 +36,7 @@ public abstract class LanguageBoundText : Component
         Refresh();
     }
 
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     /// <summary>Shows another entry; a text already awake writes it at once.</summary>
     public void Bind(int textInd, bool toUpRegister)

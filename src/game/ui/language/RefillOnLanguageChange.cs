@@ -9,13 +9,15 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class RefillOnLanguageChange : Component
 {
+    readonly BusListeners _bus = new();
+
     public Action? refill;
 
     readonly Action _onLanguageChanged;
 
     public RefillOnLanguageChange() => _onLanguageChanged = () => refill?.Invoke();
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnEnable() => _bus.On(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
 
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnDisable() => _bus.ReleaseAll();
 }

@@ -10,6 +10,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class GizmoControler : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>Where the enemies' health markers are made (set in the scene); this object when left out.</summary>
     public Transform? EnemyUiIndicatorCont;
     public Template? enemyIndicatorUIPrefab;
@@ -33,14 +35,13 @@ public sealed class GizmoControler : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListeningHeroEnterInteractivePoint(_onEnter);
-        EventManager.StartListeningHeroExitInteractivePoint(_onExit);
+        _bus.OnHeroEnterInteractivePoint(_onEnter);
+        _bus.OnHeroExitInteractivePoint(_onExit);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListeningHeroEnterInteractivePoint(_onEnter);
-        EventManager.StopListeningHeroExitInteractivePoint(_onExit);
+        _bus.ReleaseAll();
     }
 
     /// <summary>A free health marker: the first one given back, or a new one. Markers are never removed.</summary>

@@ -9,6 +9,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public class InteractivePointGizmoUI : Component
 {
+    readonly BusListeners _bus = new();
+
     protected GizmoBasic? gizmoBasic;
     LocationInteractivePointType _pointType;
     Action<LocationInteractivePointType>? _onPress;
@@ -22,8 +24,8 @@ public class InteractivePointGizmoUI : Component
 
     protected override void Awake() => gizmoBasic = GetComponent<GizmoBasic>();
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnEnable() => _bus.On(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     // A card on screen is written again in the new language at once, like every other text.
     void OnLanguageChanged()

@@ -12,6 +12,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class ExchangePanel : ModalPanel
 {
+    readonly BusListeners _bus = new();
+
     const int HeaderTextInd = 82;
     const int TradeTextInd = 83;
 
@@ -35,13 +37,13 @@ public sealed class ExchangePanel : ModalPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.StartListeningResourceCount(_onResourceCount);
+        _bus.OnResourceCount(_onResourceCount);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.StopListeningResourceCount(_onResourceCount);
+        _bus.ReleaseAll();
     }
 
     public void Show() => Open();

@@ -13,6 +13,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class HeroKilledPanel : ModalPanel
 {
+    readonly BusListeners _bus = new();
+
     const int CollectedTextInd = 22;
 
     /// <summary>The line shown over the offers until the bonus is collected.</summary>
@@ -48,13 +50,13 @@ public sealed class HeroKilledPanel : ModalPanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.StartListening(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
+        _bus.On(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.StopListening(MyEventsNames.SKIP_KEY_COUNT_CHANGED, _onSkipKeyCountChanged);
+        _bus.ReleaseAll();
     }
 
     /// <summary>Opens over the fallen hero; <paramref name="onRespawn"/> gets him up when the player presses respawn.</summary>

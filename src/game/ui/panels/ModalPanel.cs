@@ -11,6 +11,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public abstract class ModalPanel : Component, IBackKeyTaker
 {
+    ControlHold? _hold;
+
     protected UIPanelAnimControl? _animControl;
     protected bool _isShow;
 
@@ -48,7 +50,8 @@ public abstract class ModalPanel : Component, IBackKeyTaker
         _isShow = true;
         _animControl?.Show();
         Fill();
-        GameLocationControl.Instance?.SetControlNotHero();
+        // One hold while shown: a show over a shown panel refills it and keeps the hold it has.
+        if (_hold is not { IsHeld: true }) _hold = ControlHold.Take();
         return true;
     }
 
@@ -65,7 +68,7 @@ public abstract class ModalPanel : Component, IBackKeyTaker
         if (_animControl != null && !_animControl.TryHide()) return;
         _isShow = false;
         OnClosed();
-        GameLocationControl.Instance?.SetControlHero();
+        _hold?.GiveBack();
     }
 
     /// <summary>The panel's own closing work, done before the hero's control comes back.</summary>

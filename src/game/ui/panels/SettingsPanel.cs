@@ -15,6 +15,13 @@ namespace Tallowfen.Game.UI;
 public sealed class SettingsPanel : ModalPanel
 {
     const int HeaderTextInd = 102;
+    const int SoundTextInd = 103;
+    const int MusicTextInd = 104;
+    const int AdPrivacyTextInd = 135;
+    const int PrivacyTextInd = 93;
+    const int TermsTextInd = 92;
+    const int VibrationTextInd = 155;
+    const int CreditsTextInd = 148;
 
     public UiText? _headerText;
     public SceneObject? _admobOptions;
@@ -53,14 +60,14 @@ public sealed class SettingsPanel : ModalPanel
         if (!GameData.Instance.IsLive()) return;
         var data = GameData.Instance;
         _headerText?.Text = data.GetText(HeaderTextInd);
-        _soundText?.Text = data.GetText(103);
-        _musicText?.Text = data.GetText(104);
+        _soundText?.Text = data.GetText(SoundTextInd);
+        _musicText?.Text = data.GetText(MusicTextInd);
         _admobOptions?.SetActive(AdsManager.Instance.IsLive() && AdsManager.Instance.NeedShowPrivacyButton());
-        _admonPrivacyText?.Text = data.GetText(135);
-        _privacyText?.Text = data.GetText(93);
-        _termsText?.Text = data.GetText(92);
-        _vibraeteText?.Text = data.GetText(155);
-        _creatorsText?.Text = data.GetText(148);
+        _admonPrivacyText?.Text = data.GetText(AdPrivacyTextInd);
+        _privacyText?.Text = data.GetText(PrivacyTextInd);
+        _termsText?.Text = data.GetText(TermsTextInd);
+        _vibraeteText?.Text = data.GetText(VibrationTextInd);
+        _creatorsText?.Text = data.GetText(CreditsTextInd);
     }
 
 

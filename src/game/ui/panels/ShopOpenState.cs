@@ -11,6 +11,7 @@ namespace Tallowfen.Game.UI;
 public sealed class ShopOpenState
 {
     readonly Component _owner;
+    readonly BusListeners _bus = new();
     readonly Action _onShopOpened;
     readonly Action _onShopClozed;
 
@@ -26,16 +27,12 @@ public sealed class ShopOpenState
     /// <summary>From the owner's OnEnable.</summary>
     public void StartListening()
     {
-        EventManager.StartListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
-        EventManager.StartListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
+        _bus.On(MyEventsNames.SHOP_OPENED, _onShopOpened);
+        _bus.On(MyEventsNames.SHOP_CLOZED, _onShopClozed);
     }
 
     /// <summary>From the owner's OnDisable.</summary>
-    public void StopListening()
-    {
-        EventManager.StopListening(MyEventsNames.SHOP_OPENED, _onShopOpened);
-        EventManager.StopListening(MyEventsNames.SHOP_CLOZED, _onShopClozed);
-    }
+    public void StopListening() => _bus.ReleaseAll();
 
     IEnumerator ClozedNextFrame()
     {

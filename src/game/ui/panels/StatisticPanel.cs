@@ -11,6 +11,25 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class StatisticPanel : ModalPanel
 {
+    const int HeaderTextInd = 105;
+    const int ResourcesHeaderTextInd = 58;
+    const int HeroSkillsHeaderTextInd = 106;
+    const int BoostsHeaderTextInd = 35;
+    const int BonusesHeaderTextInd = 121;
+    const int MannaFarmHeaderTextInd = 119;
+    const int GreenFarmHeaderTextInd = 120;
+    const int HuntersHeaderTextInd = 15;
+    const int SoulsSavedTextInd = 124;
+    const int DemonsSlainTextInd = 125;
+    const int XpCollectedTextInd = 123;
+    const int MannaTextInd = 126;
+    const int DiamondsTextInd = 127;
+    const int GreenBottlesTextInd = 128;
+    const int BlueBottlesTextInd = 129;
+    const int YellowBottlesTextInd = 130;
+    const int HuntersTextInd = 16;
+    const int HeroLookTextInd = 136;
+
     public UiText? _headerText;
     public UiText? _resourcesHeaderT, _upgradeHeroHeaderT, _upgradeBoostHeroHeaderT, _upgradeBonusHeroHeaderT;
     public UiText? _farmMannaHeaderT, _farmEssLifeHeaderT, _assistantHunterHeaderT, _skinHeader;
@@ -40,32 +59,32 @@ public sealed class StatisticPanel : ModalPanel
         var data = GameData.Instance;
         if (!data.IsLive()) return;
         var saved = data.SavedData;
-        _headerText?.Text = data.GetText(105);
+        _headerText?.Text = data.GetText(HeaderTextInd);
 
-        _resourcesHeaderT?.Text = data.GetText(58);
-        _upgradeHeroHeaderT?.Text = data.GetText(106);
-        _upgradeBoostHeroHeaderT?.Text = data.GetText(35);
-        _upgradeBonusHeroHeaderT?.Text = data.GetText(121);
-        _farmMannaHeaderT?.Text = data.GetText(119);
-        _farmEssLifeHeaderT?.Text = data.GetText(120);
-        _assistantHunterHeaderT?.Text = data.GetText(15);
+        _resourcesHeaderT?.Text = data.GetText(ResourcesHeaderTextInd);
+        _upgradeHeroHeaderT?.Text = data.GetText(HeroSkillsHeaderTextInd);
+        _upgradeBoostHeroHeaderT?.Text = data.GetText(BoostsHeaderTextInd);
+        _upgradeBonusHeroHeaderT?.Text = data.GetText(BonusesHeaderTextInd);
+        _farmMannaHeaderT?.Text = data.GetText(MannaFarmHeaderTextInd);
+        _farmEssLifeHeaderT?.Text = data.GetText(GreenFarmHeaderTextInd);
+        _assistantHunterHeaderT?.Text = data.GetText(HuntersHeaderTextInd);
 
-        SoulsSaved_headerText?.Text = data.GetText(124);
-        DemonsKilled_headerText?.Text = data.GetText(125);
-        XP_collected_headerText?.Text = data.GetText(123);
+        SoulsSaved_headerText?.Text = data.GetText(SoulsSavedTextInd);
+        DemonsKilled_headerText?.Text = data.GetText(DemonsSlainTextInd);
+        XP_collected_headerText?.Text = data.GetText(XpCollectedTextInd);
         SoulsSaved_Count?.Text = ValueConvertor.DigitToString(saved.soulSaveAmount);
         DemonsKilled_Count?.Text = ValueConvertor.DigitToString(saved.demonKilledAmount);
         XP_collected_Count?.Text = ValueConvertor.DigitToString(saved.xpCollectedAmount);
 
-        Resource(data, manna_headerText, manna_Count, 126, Resources.Star);
-        Resource(data, diamond_headerText, diamond_Count, 127, Resources.Diamond);
-        Resource(data, bottleGreen_headerText, bottleGreen_Count, 128, Resources.BottleGreen);
-        Resource(data, bottleBlue_headerText, bottleBlue_Count, 129, Resources.BottleBlue);
-        Resource(data, bottleYellow_headerText, bottleYellow_Count, 130, Resources.BottleYellow);
+        Resource(data, manna_headerText, manna_Count, MannaTextInd, Resources.Star);
+        Resource(data, diamond_headerText, diamond_Count, DiamondsTextInd, Resources.Diamond);
+        Resource(data, bottleGreen_headerText, bottleGreen_Count, GreenBottlesTextInd, Resources.BottleGreen);
+        Resource(data, bottleBlue_headerText, bottleBlue_Count, BlueBottlesTextInd, Resources.BottleBlue);
+        Resource(data, bottleYellow_headerText, bottleYellow_Count, YellowBottlesTextInd, Resources.BottleYellow);
 
         int hunters = saved.assistantHunterCount;
-        Assistant_Hunter_Header?.Text = data.GetText(16);
-        Assistant_Hunter_Amount?.Text = data.GetText(16) + ": " + UpgradeText.Whole(hunters) + "/" + UpgradeText.Whole(data.maxAssistantHunterCount);
+        Assistant_Hunter_Header?.Text = data.GetText(HuntersTextInd);
+        Assistant_Hunter_Amount?.Text = data.GetText(HuntersTextInd) + ": " + UpgradeText.Whole(hunters) + "/" + UpgradeText.Whole(data.maxAssistantHunterCount);
         _assistantHunterUpgrade?.SetActive(hunters >= 1);
 
         foreach (var item in statisticUpgradeItemsList) item.Init();
@@ -76,7 +95,7 @@ public sealed class StatisticPanel : ModalPanel
 
         var hero = data.HeroData;
         int skin = hero.CurrSkinLevel;
-        _skinHeader?.Text = data.GetText(136) + " " + UpgradeText.Whole(skin + 1) + "/" + UpgradeText.Whole(hero.CountSkinLevls);
+        _skinHeader?.Text = data.GetText(HeroLookTextInd) + " " + UpgradeText.Whole(skin + 1) + "/" + UpgradeText.Whole(hero.CountSkinLevls);
         if (_currSkinImage != null && skin >= 0 && skin < _skinLevelSprite.Length) _currSkinImage.Sprite = _skinLevelSprite[skin];
     }
 

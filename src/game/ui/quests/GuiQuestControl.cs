@@ -16,6 +16,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class GuiQuestControl : Component
 {
+    readonly BusListeners _bus = new();
+
     public enum PanelState
     {
         cloze = 0,
@@ -93,14 +95,13 @@ public sealed class GuiQuestControl : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListeningQuestEvent(_onQuestEvent);
-        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+        _bus.OnQuestEvent(_onQuestEvent);
+        _bus.On(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListeningQuestEvent(_onQuestEvent);
-        EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _onLanguageChanged);
+        _bus.ReleaseAll();
     }
 
     protected override void Start() => StartCoroutine(StartUp());

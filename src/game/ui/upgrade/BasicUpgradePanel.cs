@@ -10,6 +10,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public abstract class BasicUpgradePanel : Component
 {
+    readonly BusListeners _bus = new();
+
     public SceneObject? _skinGO;
     bool _isActive;
     public UpgradePanel? _upgradePanel;
@@ -48,12 +50,12 @@ public abstract class BasicUpgradePanel : Component
     protected override void OnEnable()
     {
         _onResourceCount ??= (_, _, _) => OnResourceCountChanged();
-        EventManager.StartListeningResourceCount(_onResourceCount);
+        _bus.OnResourceCount(_onResourceCount);
     }
 
     protected override void OnDisable()
     {
-        if (_onResourceCount != null) EventManager.StopListeningResourceCount(_onResourceCount);
+        _bus.ReleaseAll();
     }
 
     /// <summary>A stored resource changed (also while the view is hidden: each view decides what it re-checks).</summary>

@@ -9,6 +9,8 @@ namespace Tallowfen.Game.UI;
 /// </summary>
 public sealed class BoostHeroPanel : BasicUpgradePanel
 {
+    readonly BusListeners _bus = new();
+
     public UpgradePanelItem[] _upgradeItemList = [];
 
     /// <summary>One picture per skin level.</summary>
@@ -41,15 +43,14 @@ public sealed class BoostHeroPanel : BasicUpgradePanel
     protected override void OnEnable()
     {
         base.OnEnable();
-        EventManager.StartListening(MyEventsNames.HERO_CURR_UP_COUNT_TO_CHANGE_SKIN_CHANGED, _onSkinProgress);
-        EventManager.StartListening(MyEventsNames.HERO_SKIN_LEVEL_CHANGED, _onSkinLevel);
+        _bus.On(MyEventsNames.HERO_CURR_UP_COUNT_TO_CHANGE_SKIN_CHANGED, _onSkinProgress);
+        _bus.On(MyEventsNames.HERO_SKIN_LEVEL_CHANGED, _onSkinLevel);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        EventManager.StopListening(MyEventsNames.HERO_CURR_UP_COUNT_TO_CHANGE_SKIN_CHANGED, _onSkinProgress);
-        EventManager.StopListening(MyEventsNames.HERO_SKIN_LEVEL_CHANGED, _onSkinLevel);
+        _bus.ReleaseAll();
     }
 
     protected override void OnResourceCountChanged()

@@ -12,6 +12,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed partial class AreaItem : Component
 {
+    readonly BusListeners _bus = new();
+
     const int CountDownSecondLineText = 19;
 
     AreaState _areaState = AreaState.neverActivate;
@@ -100,8 +102,8 @@ public sealed partial class AreaItem : Component
     bool IsQuestActive => _questType != QuestType.NoQuest && Quests is { } q && q.IsActiveQuest(_questType);
     bool QuestGateClosed => _questType != QuestType.NoQuest && _activeAreaOnActiveQuestOnly && !IsQuestActive;
 
-    protected override void OnEnable() => EventManager.StartListeningQuestEvent(_onQuestAction);
-    protected override void OnDisable() => EventManager.StopListeningQuestEvent(_onQuestAction);
+    protected override void OnEnable() => _bus.OnQuestEvent(_onQuestAction);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Start()
     {

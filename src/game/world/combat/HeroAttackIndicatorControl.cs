@@ -7,6 +7,8 @@ namespace Tallowfen.Game.World;
 /// <summary>The disc on the ground as wide as the hero's attack reach, and the glow shown while he is beaming.</summary>
 public sealed class HeroAttackIndicatorControl : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>A disc one unit across, scaled to the attack diameter.</summary>
     public SceneObject? _heroAttackRadiusIndicatorContGO;
     public SceneObject? indicatorCont;
@@ -18,8 +20,8 @@ public sealed class HeroAttackIndicatorControl : Component
         if (type is UpgradeDataType.Hero_AttackRadius or UpgradeDataType.Boost_Hero_AttackRadius) ScaleRadiusDisc();
     };
 
-    protected override void OnEnable() => EventManager.StartListeningUpgradePropertyLevel(_onUpgradeLevel);
-    protected override void OnDisable() => EventManager.StopListeningUpgradePropertyLevel(_onUpgradeLevel);
+    protected override void OnEnable() => _bus.OnUpgradePropertyLevel(_onUpgradeLevel);
+    protected override void OnDisable() => _bus.ReleaseAll();
     protected override void Start() => ScaleRadiusDisc();
 
     public void ShowAttackIndicator() => indicatorCont?.SetActive(true);

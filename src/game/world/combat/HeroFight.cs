@@ -9,6 +9,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class HeroFight : Component
 {
+    readonly BusListeners _bus = new();
+
     public const float attackStepTime = 0.1f;
 
     public HoroFightSkinControl? horoFightSkinControl;
@@ -32,8 +34,8 @@ public sealed class HeroFight : Component
         _assistantHunterControl ??= GetComponent<AssistantHunterControl>();
     }
 
-    protected override void OnEnable() => EventManager.StartListeningUpgradePropertyLevel(_onUpgradeLevel);
-    protected override void OnDisable() => EventManager.StopListeningUpgradePropertyLevel(_onUpgradeLevel);
+    protected override void OnEnable() => _bus.OnUpgradePropertyLevel(_onUpgradeLevel);
+    protected override void OnDisable() => _bus.ReleaseAll();
     protected override void Start() => ReadWeaponCount();
     protected override void Update() => checkTargetList();
 

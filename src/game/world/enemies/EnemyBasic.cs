@@ -12,6 +12,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class EnemyBasic : Component
 {
+    readonly BusListeners _bus = new();
+
     public enum SelfState
     {
         active = 0,
@@ -77,8 +79,8 @@ public sealed class EnemyBasic : Component
     }
 
     protected override void Awake() => enemyUI ??= GetComponent<EnemyUI>();
-    protected override void OnEnable() => EventManager.StartListeningUpgradePropertyLevel(_onUpgradeLevel);
-    protected override void OnDisable() => EventManager.StopListeningUpgradePropertyLevel(_onUpgradeLevel);
+    protected override void OnEnable() => _bus.OnUpgradePropertyLevel(_onUpgradeLevel);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     public void init(EnemyGameData data)
     {

@@ -9,6 +9,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class GameZoneGateControl : Component
 {
+    readonly BusListeners _bus = new();
+
     static readonly int zonesCount = Enum.GetValues<GameZones>().Length;
 
     bool[] _gateState = [];
@@ -36,8 +38,8 @@ public sealed class GameZoneGateControl : Component
         if (zonesCount != InteractivePointleList.Length) Log.Error("zonesCount != InteractivePointleList.Length");
     }
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.GAME_ZONE_OPENED, _onZoneOpened);
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.GAME_ZONE_OPENED, _onZoneOpened);
+    protected override void OnEnable() => _bus.On(MyEventsNames.GAME_ZONE_OPENED, _onZoneOpened);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Start()
     {

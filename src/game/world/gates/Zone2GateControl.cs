@@ -9,6 +9,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class Zone2GateControl : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>The second key door, opened when the key quest is done (set in the scene).</summary>
     public GateSkin? _gate;
     public SceneObject? _obstacle;
@@ -36,8 +38,8 @@ public sealed class Zone2GateControl : Component
 
     static QuestData? Quests => GameData.Instance.IsLive() ? GameData.Instance.QuestData : null;
 
-    protected override void OnEnable() => EventManager.StartListeningQuestEvent(_onQuestEvent);
-    protected override void OnDisable() => EventManager.StopListeningQuestEvent(_onQuestEvent);
+    protected override void OnEnable() => _bus.OnQuestEvent(_onQuestEvent);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Start()
     {

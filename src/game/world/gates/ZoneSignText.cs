@@ -10,6 +10,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public abstract class ZoneSignText : Component
 {
+    readonly BusListeners _bus = new();
+
     readonly Action _refresh;
 
     protected ZoneSignText() => _refresh = Refresh;
@@ -25,14 +27,13 @@ public abstract class ZoneSignText : Component
 
     protected override void OnEnable()
     {
-        EventManager.StartListening(MyEventsNames.GAME_ZONE_OPENED, _refresh);
-        EventManager.StartListening(MyEventsNames.LANGUAGE_CHANGED, _refresh);
+        _bus.On(MyEventsNames.GAME_ZONE_OPENED, _refresh);
+        _bus.On(MyEventsNames.LANGUAGE_CHANGED, _refresh);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(MyEventsNames.GAME_ZONE_OPENED, _refresh);
-        EventManager.StopListening(MyEventsNames.LANGUAGE_CHANGED, _refresh);
+        _bus.ReleaseAll();
     }
 
     protected override void Start() => Refresh();

@@ -11,6 +11,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class HeroMoveControl : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>The spawn point while zone 1 is closed (set in the scene).</summary>
     public Transform? HeroSpawnPosition_Zone0;
 
@@ -27,8 +29,8 @@ public sealed class HeroMoveControl : Component
 
     public HeroMoveControl() => _onRespawn = OnRespawn;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.HERO_RESPAWN, _onRespawn);
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.HERO_RESPAWN, _onRespawn);
+    protected override void OnEnable() => _bus.On(MyEventsNames.HERO_RESPAWN, _onRespawn);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Update()
     {

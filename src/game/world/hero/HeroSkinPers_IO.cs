@@ -6,6 +6,8 @@ namespace Tallowfen.Game.World;
 /// <summary>Shows the hero's look for his skin level: one skin object at a time, replaced when the level changes.</summary>
 public sealed class HeroSkinPers_IO : Component
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>One template per skin level, index = level (set in the scene).</summary>
     public Template?[] _skinPrefabList = [];
 
@@ -21,8 +23,8 @@ public sealed class HeroSkinPers_IO : Component
     public int CountSkinLevls => GameData.Instance.IsLive() ? GameData.Instance.HeroData.CountSkinLevls : 0;
     public SceneObject? SkinGO => _skinGO;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.HERO_SKIN_LEVEL_CHANGED, _onSkinLevelChanged);
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.HERO_SKIN_LEVEL_CHANGED, _onSkinLevelChanged);
+    protected override void OnEnable() => _bus.On(MyEventsNames.HERO_SKIN_LEVEL_CHANGED, _onSkinLevelChanged);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Start() => UpdateSkin();
 

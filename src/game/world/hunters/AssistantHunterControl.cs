@@ -10,6 +10,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class AssistantHunterControl : Component
 {
+    readonly BusListeners _bus = new();
+
     public Template? assistentPrefab;
     public readonly List<AssistantHunterItem> _assistentList = new();
     public Transform? assistantCont;
@@ -28,8 +30,8 @@ public sealed class AssistantHunterControl : Component
 
     static int Count => GameData.Instance.IsLive() ? GameData.Instance.assistantHunterData.assistantHunterCount : 0;
 
-    protected override void OnEnable() => EventManager.StartListening(MyEventsNames.ASSISIANT_HUNTER_COUNT_CHANGED, _onCountChanged);
-    protected override void OnDisable() => EventManager.StopListening(MyEventsNames.ASSISIANT_HUNTER_COUNT_CHANGED, _onCountChanged);
+    protected override void OnEnable() => _bus.On(MyEventsNames.ASSISIANT_HUNTER_COUNT_CHANGED, _onCountChanged);
+    protected override void OnDisable() => _bus.ReleaseAll();
     protected override void Start() => init();
 
     void init()

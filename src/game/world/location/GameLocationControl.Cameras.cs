@@ -52,6 +52,8 @@ public sealed partial class GameLocationControl
     /// Flies the gate camera to the cut-scene's pose and back with control held, then gives control back and returns
     /// to the hero camera. <paramref name="onCutSceneCameraOnGate"/> runs while the camera looks at the target.
     /// </summary>
+    ControlHold? _cutSceneHold;
+
     public void ShowCameraToGateEffect(CameraToGateEffect.CutSceneType cutSceneType, Action? onCutSceneCameraOnGate, bool needUiPanel)
     {
         if (_cutSceneRunning)
@@ -60,7 +62,7 @@ public sealed partial class GameLocationControl
             return;
         }
         _cutSceneRunning = true;
-        SetControlNotHero();
+        _cutSceneHold = ControlHold.Take();
         _cameraControl.ToGateEffectCamera();
         if (_cameraToGateEffectControl == null)
         {
@@ -75,7 +77,7 @@ public sealed partial class GameLocationControl
 
     void onCompleteCuScene()
     {
-        SetControlHero();
+        _cutSceneHold?.GiveBack();
         _cameraControl.ToMainCamera();
         _cutSceneRunning = false;
         if (_waitingCutScenes.TryDequeue(out var next)) ShowCameraToGateEffect(next.Type, next.OnCameraOnGate, next.NeedUiPanel);

@@ -13,13 +13,9 @@ namespace Tallowfen.Game.World;
 public sealed partial class GameLocationControl : Component
 {
     /// <summary>The one location control; none outside the game scene.</summary>
-    static readonly PerEngine<GameLocationControl?> InstanceValue = new();
+    static readonly SingleInstance<GameLocationControl> Single = new("GameLocationControl duplicate");
 
-    public static GameLocationControl? Instance
-    {
-        get => InstanceValue.Value;
-        private set => InstanceValue.Value = value;
-    }
+    public static GameLocationControl? Instance => Single.Current;
 
     const int LocationMusic = 21;
     const int StartsBeforeReview = 3;
@@ -56,13 +52,7 @@ public sealed partial class GameLocationControl : Component
 
     protected override void Awake()
     {
-        if (Instance.IsLive() && Instance != this)
-        {
-            Log.Error("GameLocationControl duplicate");
-            Destroy(this);
-            return;
-        }
-        Instance = this;
+        if (!Single.Claim(this)) return;
         _cameraToGateEffectControl = GetComponent<CameraToGateEffect>();
         _enemySpawner = GetComponent<EnemySpawner>();
     }
@@ -80,7 +70,7 @@ public sealed partial class GameLocationControl : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        Single.Release(this);
     }
 
     /// <summary>A panel, cut-scene or effect takes control from the player; every call must be paired with <see cref="SetControlHero"/>.</summary>
@@ -117,5 +107,5 @@ public sealed partial class GameLocationControl : Component
     }
 
     // The review prompt arrives with the services; until then the request is only written down.
-    static void AskForReview() => Log.Info("ShowReviewWindow requested: the review prompt is not in the game yet");
+    static void AskForReview() => NotBuiltYet.Call("ShowReviewWindow", "the review prompt");
 }

@@ -12,6 +12,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class Joystick : Component, IPointerReceiver
 {
+    readonly BusListeners _bus = new();
+
     /// <summary>How far the handle travels, as a fraction of half the base's width.</summary>
     public float handleLimit = 1f;
 
@@ -35,14 +37,13 @@ public sealed class Joystick : Component, IPointerReceiver
     protected override void OnEnable()
     {
         PointerRouter.Fallback = this;
-        EventManager.StartListening(MyEventsNames.CONTROL_TO_NOT_HERO, OnControlToNotHero);
-        EventManager.StartListening(MyEventsNames.CONTROL_TO_HERO, OnControlToHero);
+        _bus.On(MyEventsNames.CONTROL_TO_NOT_HERO, OnControlToNotHero);
+        _bus.On(MyEventsNames.CONTROL_TO_HERO, OnControlToHero);
     }
 
     protected override void OnDisable()
     {
-        EventManager.StopListening(MyEventsNames.CONTROL_TO_NOT_HERO, OnControlToNotHero);
-        EventManager.StopListening(MyEventsNames.CONTROL_TO_HERO, OnControlToHero);
+        _bus.ReleaseAll();
         if (PointerRouter.Fallback == this) PointerRouter.Fallback = null;
         Release();
     }

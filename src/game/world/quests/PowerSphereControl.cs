@@ -10,6 +10,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed partial class PowerSphereControl : Component
 {
+    readonly BusListeners _bus = new();
+
     public string _sphereAnimPar = "intPar";
 
     /// <summary>The spheres' animators and the coloured spheres' ways, lit and dull (set in the scene).</summary>
@@ -29,8 +31,8 @@ public sealed partial class PowerSphereControl : Component
 
     static QuestData? Quests => GameData.Instance.IsLive() ? GameData.Instance.QuestData : null;
 
-    protected override void OnEnable() => EventManager.StartListeningQuestEvent(_onQuestEvent);
-    protected override void OnDisable() => EventManager.StopListeningQuestEvent(_onQuestEvent);
+    protected override void OnEnable() => _bus.OnQuestEvent(_onQuestEvent);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Start()
     {

@@ -9,6 +9,8 @@ namespace Tallowfen.Game.World;
 /// </summary>
 public sealed class QuestBaseControl : Component
 {
+    readonly BusListeners _bus = new();
+
     public QuestType _questType;
 
     /// <summary>The mark of a quest not yet taken, the mark of a running one, and the place's body (set in the scene).</summary>
@@ -20,8 +22,8 @@ public sealed class QuestBaseControl : Component
 
     public QuestBaseControl() => _onQuestEvent = OnQuestEvent;
 
-    protected override void OnEnable() => EventManager.StartListeningQuestEvent(_onQuestEvent);
-    protected override void OnDisable() => EventManager.StopListeningQuestEvent(_onQuestEvent);
+    protected override void OnEnable() => _bus.OnQuestEvent(_onQuestEvent);
+    protected override void OnDisable() => _bus.ReleaseAll();
 
     protected override void Start() => Show();
 

@@ -2,7 +2,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Tests.Game.Ui.Language;
+namespace Tallowfen.Tests.Game.UI.Language;
 
 /// <summary>Static texts bound to the text table: what they show, when they write again, and how they fail.</summary>
 public sealed class LanguageBoundTextTests : IDisposable

@@ -1,10 +1,10 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Language;
+namespace Tallowfen.Tests.Game.UI.Language;
 
 /// <summary>The player picks Russian in the settings of the real game scene: the whole screen changes language at once.</summary>
 public sealed class LanguageChangeSceneTests

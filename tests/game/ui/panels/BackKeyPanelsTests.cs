@@ -4,7 +4,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>In the real game scene one back-key press closes at most the one thing on top.</summary>
 public sealed class BackKeyPanelsTests : IDisposable

@@ -3,7 +3,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>The bottle exchange opened from its place in the real game scene, traded on and closed with the back key.</summary>
 public sealed class ExchangePanelTests
@@ -55,7 +55,7 @@ public sealed class ExchangePanelTests
             var from = trade == "ToBlue" ? Panel._BottleBlueTransform : Panel._BottleYellowTransform;
             Assert.Contains((bought, from), flights); // the bottles fly in from the card
         }
-        else Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources BottleGreen"), "too few green bottles open the shop at them");
+        else Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources BottleGreen"), "too few green bottles open the shop at them");
         Assert.True(Panel.isShow);
     }
 
@@ -77,7 +77,7 @@ public sealed class ExchangePanelTests
 
         scene.Log.Clear();
         PanelProbe.Press(Panel.SceneObject, "Plus");
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources BottleGreen"));
+        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources BottleGreen"));
 
         scene.Host.Input.BackPressed = true;
         scene.Host.Frame();

@@ -7,7 +7,7 @@ using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 using Tallowfen.Tests.Platform.UI;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>The hero falls in the real game scene, the panel covers the screen, and he gets up at the player's press.</summary>
 public sealed class HeroKilledPanelTests : IDisposable

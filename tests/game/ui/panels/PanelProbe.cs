@@ -1,6 +1,6 @@
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>What a player sees and presses on a panel: its pieces by name, and the texts shown.</summary>
 internal static class PanelProbe

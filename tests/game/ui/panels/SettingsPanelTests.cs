@@ -7,7 +7,7 @@ using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 using Tallowfen.Tests.Platform.UI;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>The settings opened from their button in the real game scene, every control used, closed with the back key.</summary>
 public sealed class SettingsPanelTests : IDisposable

@@ -3,7 +3,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
 using Tallowfen.Tests.Game.World.Scene;
 
-namespace Tallowfen.Tests.Game.Ui.Panels;
+namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>The statistics opened from their button in the real game scene over a well-played save.</summary>
 public sealed class StatisticPanelTests

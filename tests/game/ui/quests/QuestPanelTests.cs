@@ -3,7 +3,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
 using static Tallowfen.Game.Core.QuestData.QuestStates;
 using CutScene = Tallowfen.Game.World.CameraToGateEffect.CutSceneType;

@@ -1,11 +1,11 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
+using static Tallowfen.Tests.Game.UI.Upgrade.UpgradeProbe;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>The crystal mine's view and the collect panel it hands its diamonds over in, in the real game scene.</summary>
 public sealed class CrystalMinePanelTests

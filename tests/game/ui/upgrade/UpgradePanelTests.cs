@@ -1,11 +1,11 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Game.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
+using static Tallowfen.Tests.Game.UI.Upgrade.UpgradeProbe;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>The hero's upgrade panel opened from the hero-upgrade button in the real game scene: buying, refusing, closing.</summary>
 public sealed class UpgradePanelTests
@@ -141,7 +141,7 @@ public sealed class UpgradePanelTests
         Press(power);
         Assert.Equal(stock, Stock(scene.GameData));
         Assert.Equal(ThreeResourceLevel, scene.GameData.PropertyLevel(power));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources " + askedFor));
+        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources " + askedFor));
         Assert.Single(scene.Log.Entries, e => e.Text.StartsWith("ShowShopOnResources", StringComparison.Ordinal));
     }
 

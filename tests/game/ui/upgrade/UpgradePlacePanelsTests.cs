@@ -2,11 +2,11 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 using Tallowfen.Tests.Game.World.Scene;
-using static Tallowfen.Tests.Game.Ui.Upgrade.UpgradeProbe;
+using static Tallowfen.Tests.Game.UI.Upgrade.UpgradeProbe;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>The upgrade panel's views of the location's places, opened from their markers' calls in the real game scene.</summary>
 public sealed class UpgradePlacePanelsTests
@@ -107,7 +107,7 @@ public sealed class UpgradePlacePanelsTests
         view.PressedBuy();
         Assert.False(gameData.IsActivePorterBases(PorterBases.PorterBase4));
         Assert.Equal(0, gameData.HeroData.GetResCount(Resources.Diamond));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources Diamond"));
+        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources Diamond"));
         Assert.Equal([porterBase, PorterBases.PorterBase0], activated);
     }
 
@@ -142,7 +142,7 @@ public sealed class UpgradePlacePanelsTests
         view.PressedBuyAssistant();
         Assert.Equal(1, gameData.assistantHunterData.assistantHunterCount);
         Assert.True(scene.Log.ContainsStart(LogLevel.Info, "Not Res Assistant Hunter"));
-        Assert.True(scene.Log.ContainsStart(LogLevel.Info, "ShowShopOnResources Diamond"));
+        Assert.True(scene.Log.ContainsStart(LogLevel.Warning, "ShowShopOnResources Diamond"));
 
         // Diamonds found while the panel is open make the next hunter affordable.
         gameData.HeroData.AddResource(Resources.Diamond, 5f, null, null);

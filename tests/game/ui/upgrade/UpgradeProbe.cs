@@ -1,9 +1,9 @@
 using Tallowfen.Game.Audio;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
-using Tallowfen.Tests.Game.Ui.Panels;
+using Tallowfen.Tests.Game.UI.Panels;
 
-namespace Tallowfen.Tests.Game.Ui.Upgrade;
+namespace Tallowfen.Tests.Game.UI.Upgrade;
 
 /// <summary>The upgrade panel of the running game scene as a player meets it: its lines, its buttons, what it just played.</summary>
 internal static class UpgradeProbe

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.World;
-using Tallowfen.Tests.Core.Hub;
+using Tallowfen.Tests.Game.Core.Hub;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Combat;

@@ -3,7 +3,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.World;
 using Tallowfen.Platform.Navigation;
 using Tallowfen.Platform.Physics;
-using Tallowfen.Tests.Core.Hub;
+using Tallowfen.Tests.Game.Core.Hub;
 using Tallowfen.Tests.Game.World.Location;
 
 namespace Tallowfen.Tests.Game.World.Enemies;

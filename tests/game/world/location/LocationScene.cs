@@ -6,7 +6,7 @@ using Tallowfen.Game.World;
 using Tallowfen.Platform.Physics;
 using Tallowfen.Platform.Rendering;
 using Tallowfen.Platform.UI;
-using Tallowfen.Tests.Core.Hub;
+using Tallowfen.Tests.Game.Core.Hub;
 
 namespace Tallowfen.Tests.Game.World.Location;
 

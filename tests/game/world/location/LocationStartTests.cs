@@ -20,7 +20,7 @@ public sealed class LocationStartTests
         Assert.True(scene.FlyEnemy.Enabled);
         Assert.False(scene.GateCamera.Enabled);
         Assert.Equal("S21", SoundManager.Instance!.CurrentMusicName);
-        Assert.Equal(asks, scene.Log.ContainsStart(LogLevel.Info, "ShowReviewWindow"));
+        Assert.Equal(asks, scene.Log.ContainsStart(LogLevel.Warning, "ShowReviewWindow"));
         Assert.False(scene.HasErrors);
     }
 
@@ -40,18 +40,6 @@ public sealed class LocationStartTests
         Assert.False(adapter.NeedShowBanner);
         scene.Location.SetControlHero();
         Assert.True(adapter.NeedShowBanner);
-    }
-
-    [Fact]
-    public void A_second_location_control_says_so_and_removes_itself()
-    {
-        using var scene = new LocationScene();
-        var second = new SceneObject("Second").AddComponent<GameLocationControl>();
-        scene.Host.Frame();
-
-        Assert.True(scene.Log.Contains(LogLevel.Error, "GameLocationControl duplicate"));
-        Assert.Same(scene.Location, GameLocationControl.Instance);
-        Assert.False(second.IsLive());
     }
 
     [Fact]

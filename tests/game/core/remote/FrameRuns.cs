@@ -1,0 +1,32 @@
+namespace Tallowfen.Tests.Game.Core.Remote;
+
+/// <summary>
+/// Running frames while real background work (an HTTP request) finishes in wall-clock time: a headless frame takes
+/// microseconds, so waiting by frames alone would race game time far ahead of the network.
+/// </summary>
+internal static class FrameRuns
+{
+    /// <summary>Blocks, without running frames, until background work has posted its completion to the main thread.</summary>
+    public static void WaitForBackgroundWork(HeadlessHost host, double maxWallSeconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(maxWallSeconds);
+        while (host.Engine.MainThread.Pending == 0)
+        {
+            if (DateTime.UtcNow > end) throw new TimeoutException("No background work arrived within " + maxWallSeconds + " s.");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Runs frames, each after the background work in flight has had a moment, until the condition holds.</summary>
+    public static bool RunUntilWall(HeadlessHost host, Func<bool> condition, double maxWallSeconds = 10)
+    {
+        var end = DateTime.UtcNow.AddSeconds(maxWallSeconds);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > end) return false;
+            if (host.Engine.MainThread.Pending == 0) Thread.Sleep(1);
+            host.Frame();
+        }
+        return true;
+    }
+}
