@@ -107,4 +107,14 @@ public sealed class ConsentTests
         Assert.True(HouseAdScreen.Current!.IsCovered);
         Assert.Equal(1f, GameTime.Scale); // no world to hold still in the stand-in scene
     }
+
+    [Fact]
+    public void Enter_accepts_the_form()
+    {
+        using var ads = new AdsScene(consent: HouseConsentPrompt.Ask);
+        ads.Host.Input.ConfirmPressed = true;
+        ads.Host.RunFrames(2);
+        Assert.Null(ads.Overlay<HouseConsentForm>());
+        Assert.Equal("accept", Stored(ads));
+    }
 }

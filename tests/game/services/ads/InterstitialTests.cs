@@ -129,23 +129,32 @@ public sealed class InterstitialTests
         Assert.False(Loading._panelIn!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_interstitial_spends_the_back_key_until_it_can_be_closed_and_then_closes_on_it_alone()
+    [Theory]
+    [InlineData(false)] // the back key (Escape, a pad's B)
+    [InlineData(true)]  // the default button's key (Enter, Space, a pad's A)
+    public void The_interstitial_spends_its_keys_until_it_can_be_closed_and_then_closes_on_them_alone(bool confirm)
     {
         using var ads = Open();
         AdsScene.Hub.ShowHeroUgrade();
         ads.Host.RunSeconds(1.1);
         var overlay = ads.Overlay<HouseInterstitialOverlay>()!;
 
-        ads.Host.Input.BackPressed = true;
+        Press(ads, confirm);
         ads.Host.Frame();
         Assert.True(overlay.IsLive());
         Assert.True(AdsScene.Hub._upgradePanel!.isShow);
 
         ads.Host.RunUntil(() => overlay.CanClose, 5);
-        ads.Host.Input.BackPressed = true;
+        Press(ads, confirm);
         ads.Host.RunFrames(3);
         Assert.False(overlay.IsLive());
         Assert.True(AdsScene.Hub._upgradePanel.isShow); // the panel under it saw no press
+        Assert.Single(ads.Events(), "interstitialCompleted UpgradePanel");
+    }
+
+    static void Press(AdsScene ads, bool confirm)
+    {
+        if (confirm) ads.Host.Input.ConfirmPressed = true;
+        else ads.Host.Input.BackPressed = true;
     }
 }
