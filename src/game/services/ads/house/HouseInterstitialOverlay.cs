@@ -17,6 +17,7 @@ public sealed class HouseInterstitialOverlay : HouseAdOverlay
     HouseAdManager _manager = null!;
     double _shownAt;
     bool _closed;
+    int _shownSeconds = -1;
 
     public UiButton? _closeButton;
     public UiText? _countdown;
@@ -44,7 +45,11 @@ public sealed class HouseInterstitialOverlay : HouseAdOverlay
         double left = HouseAdSettings.CloseButtonDelay - Since(_shownAt);
         bool ready = left <= 0;
         if (_closeButton != null && _closeButton.SceneObject.ActiveSelf != ready) _closeButton.SceneObject.SetActive(ready);
-        if (_countdown != null) _countdown.Text = ready ? string.Empty : HouseAdTexts.Get("close_in", (int)Math.Ceiling(left));
+        // The caption is written again only when its number changes, not every frame.
+        int seconds = ready ? 0 : (int)Math.Ceiling(left);
+        if (seconds == _shownSeconds) return;
+        _shownSeconds = seconds;
+        if (_countdown != null) _countdown.Text = ready ? string.Empty : HouseAdTexts.Get("close_in", seconds);
     }
 
     public void PressedClose()

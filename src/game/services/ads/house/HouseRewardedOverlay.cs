@@ -17,6 +17,7 @@ public sealed class HouseRewardedOverlay : HouseAdOverlay
     HouseAdManager _manager = null!;
     double _shownAt;
     bool _completed, _closed;
+    int _shownSeconds = -1;
 
     public UiImage? _bar;
     public UiText? _countdown;
@@ -55,7 +56,10 @@ public sealed class HouseRewardedOverlay : HouseAdOverlay
     void Show()
     {
         if (_bar != null) _bar.FillAmount = 1f - Fraction;
-        int left = (int)Math.Ceiling(HouseAdSettings.RewardedSeconds * (1f - Fraction));
+        int left = _completed ? -2 : (int)Math.Ceiling(HouseAdSettings.RewardedSeconds * (1f - Fraction));
+        // The captions are written again only when the seconds change, not every frame.
+        if (left == _shownSeconds) return;
+        _shownSeconds = left;
         if (_countdown != null) _countdown.Text = _completed ? HouseAdTexts.Get("reward_ready") : HouseAdTexts.Get("reward_in", left);
         if (_note != null) _note.Text = _completed ? string.Empty : HouseAdTexts.Get("close_early");
     }
