@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tallowfen.Desktop.Cli;
+using Tallowfen.Commands;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
@@ -22,8 +22,7 @@ public static class InterfaceCostBenchmark
     {
         var director = new Director(markers, roundSeconds, rounds, withPanel);
         var options = new LaunchOptions { Width = 1280, Height = 720, Seed = 1, NoAds = true, Uncapped = true };
-        GameStart.Begin = director.Begin;
-        int code = DesktopHost.RunWithScratchData(options, "bench");
+        int code = DesktopHost.RunWithScratchData(options, "bench", director.Begin);
         if (code != 0) return code;
         return director.Report();
     }

@@ -22,7 +22,8 @@ public sealed class MutableStaticFieldsTests
     ];
 
     internal static IEnumerable<Assembly> GameAssemblies =>
-        [typeof(Engine).Assembly, typeof(Tallowfen.Game.Core.GameData).Assembly];
+        [typeof(Engine).Assembly, typeof(Tallowfen.Game.Core.GameData).Assembly, typeof(Tallowfen.Commands.Command).Assembly,
+            typeof(Tallowfen.Autoplay.AutoplayRun).Assembly];
 
     /// <summary>Static fields that can change what they hold: assignable, or a collection that can be filled.</summary>
     internal static IEnumerable<string> MutableStaticFields(IEnumerable<Assembly> assemblies) =>

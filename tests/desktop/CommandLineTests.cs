@@ -14,10 +14,10 @@ public sealed class CommandLineTests
     [InlineData("--quit-after NaN", "--quit-after expects a number of seconds")]
     [InlineData("--screenshot-after 2", "--screenshot-after is missing its value.")]
     [InlineData("--data-dir", "--data-dir is missing its value.")]
-    [InlineData("--ads sometimes", "--ads expects fill, none, fail or hang, not 'sometimes'.")]
-    [InlineData("--ads 2", "--ads expects fill, none, fail or hang, not '2'.")]
-    [InlineData("--consent maybe", "--consent expects accept or decline, not 'maybe'.")]
-    [InlineData("--banner-delay -3", "--banner-delay expects whole seconds (0 or more), not '-3'.")]
+    [InlineData("--ads sometimes", "--ads expects one of Fill None Fail Hang, not 'sometimes'.")]
+    [InlineData("--ads 2", "--ads expects one of Fill None Fail Hang, not '2'.")]
+    [InlineData("--consent maybe", "--consent expects one of Accept Decline, not 'maybe'.")]
+    [InlineData("--banner-delay -3", "--banner-delay expects a whole number from 0 to 86400, not '-3'.")]
     public void A_wrong_command_line_is_explained_and_ends_with_code_2(string commandLine, string expected)
     {
         var (exitCode, output) = GameProcess.Run(commandLine.Split(' '), NoDisplay);

@@ -4,7 +4,6 @@ namespace Tallowfen.Tests.Desktop;
 /// The real game with its log file on a full disk (a link to /dev/full, which takes no byte): it ends with its
 /// own exit code, never with a crash on the way out.
 /// </summary>
-[Collection("Window")]
 public sealed class FullDiskShutdownTests
 {
     [Fact]
@@ -18,7 +17,7 @@ public sealed class FullDiskShutdownTests
     public void With_a_window_and_a_full_disk_closing_ends_with_code_0()
     {
         Assert.SkipUnless(File.Exists("/dev/full"), "No /dev/full on this machine.");
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         RunWithFullLog(["--size", "640x360", "--no-ads", "--quit-after", "4"], null, 0);
     }
 

@@ -39,6 +39,7 @@ public sealed class GameProcess : IDisposable
         };
         start.ArgumentList.Add(GameBuild.GameDll);
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        if (TestDisplay.Current is { } display) start.Environment["DISPLAY"] = display;
         if (environment != null)
             foreach (var (key, value) in environment)
             {

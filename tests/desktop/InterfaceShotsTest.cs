@@ -7,7 +7,6 @@ namespace Tallowfen.Tests.Desktop;
 /// Russian, at the size asked for; each panel's picture shows the panel (it differs from the display alone), and
 /// the two languages differ where the panel has words.
 /// </summary>
-[Collection("Window")]
 public sealed class InterfaceShotsTest
 {
     const int Width = 640, Height = 360;
@@ -15,7 +14,7 @@ public sealed class InterfaceShotsTest
     [Fact]
     public void Every_panel_is_pictured_open_in_both_languages()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         var output = Path.Combine(Path.GetTempPath(), "tallowfen-panel-shots-" + Guid.NewGuid().ToString("N"));
         try
         {

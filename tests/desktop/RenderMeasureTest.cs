@@ -8,13 +8,12 @@ namespace Tallowfen.Tests.Desktop;
 /// machine's core count and the window's size, copies and scenery are drawn together (far fewer draw calls than
 /// things in view), and the props show the colours baked into their meshes.
 /// </summary>
-[Collection("Window")]
 public sealed class RenderMeasureTest
 {
     [Fact]
     public void Measuring_the_benchmark_scene_prints_both_frame_rates_and_draws_things_together_in_their_own_colours()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         var data = Path.Combine(Path.GetTempPath(), "tallowfen-measure-" + Guid.NewGuid().ToString("N"));
         var shot = Path.Combine(data, "bench.png");
         try

@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Desktop;
 /// The real game in a window: the player drags the stick towards the first spawn area, the hero's beams show on
 /// the game's own screenshot, and the kill reaches the save file.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowFightTest
 {
     const int Width = 960, Height = 540;
@@ -16,7 +15,7 @@ public sealed class WindowFightTest
     [Fact]
     public void Walking_into_the_first_area_shows_the_beams_and_the_kill_is_saved()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         Assert.SkipUnless(XDoTool.IsInstalled, "xdotool is not installed: the window test sends real X input with it.");
 
         var layout = LocationLayoutLoader.Load();

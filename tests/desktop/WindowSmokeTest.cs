@@ -5,7 +5,6 @@ namespace Tallowfen.Tests.Desktop;
 /// drag on free screen) and checks its own F12 screenshots: pictures of the window's size showing the fen, which
 /// change as the hero walks, with the floating stick under the finger.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowSmokeTest
 {
     const int Width = 960, Height = 540;
@@ -13,7 +12,7 @@ public sealed class WindowSmokeTest
     [Fact]
     public void The_game_opens_its_window_shows_the_fen_and_answers_keys_and_mouse()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         Assert.SkipUnless(XDoTool.IsInstalled, "xdotool is not installed: the window test sends real X input with it.");
 
         var root = Path.Combine(Path.GetTempPath(), "tallowfen-smoke-" + Guid.NewGuid().ToString("N"));

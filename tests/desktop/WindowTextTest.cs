@@ -9,7 +9,6 @@ namespace Tallowfen.Tests.Desktop;
 /// The window draws letters where platform's layout put them: on the text sheet at 1280x720 (two thirds of a pixel
 /// per canvas unit), the two bars around the measured line stand where the layout's pens say, kerning included.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowTextTest
 {
     const float PixelsPerUnit = 720f / 1080f;
@@ -17,7 +16,7 @@ public sealed class WindowTextTest
     [Fact]
     public void The_drawn_line_is_as_wide_as_platform_measured_it()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         var shot = Path.Combine(Path.GetTempPath(), "tallowfen-text-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {

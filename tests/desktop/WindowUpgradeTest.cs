@@ -13,7 +13,6 @@ namespace Tallowfen.Tests.Desktop;
 /// closes the panel and gives the hero back to the player. Where the window puts the buttons is read from the same
 /// layout laid out headless at the window's size: the window draws exactly what that layout says.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowUpgradeTest
 {
     const int Width = 960, Height = 540;
@@ -24,7 +23,7 @@ public sealed class WindowUpgradeTest
     [Fact]
     public void A_click_opens_the_hero_upgrade_a_click_buys_a_level_and_Escape_closes_it()
     {
-        Assert.SkipWhen(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "No DISPLAY: the window test needs an X display (for example Xvfb).");
+        using var display = TestDisplay.Open();
         Assert.SkipUnless(XDoTool.IsInstalled, "xdotool is not installed: the window test sends real X input with it.");
 
         var (upgradeButton, buyLine) = WhereTheButtonsAre();

@@ -1,3 +1,4 @@
+using Tallowfen.Commands;
 using Tallowfen.Desktop.Host;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Game.Core;
@@ -13,83 +14,50 @@ namespace Tallowfen.Desktop.Cli;
 /// the hero's camera in each zone. With --panels, the pictures of the interface instead: the heads-up display over
 /// the fen and every panel opened through its real caller, in English and in Russian.
 /// </summary>
-public static class ShotsCommand
+public sealed class ShotsCommand : Command
 {
-    public const string Usage =
-        """
-        Usage: Tallowfen shots --out <folder> [--size <W>x<H>]
-               Tallowfen shots --panels --out <folder> [--size <W>x<H>]
+    static readonly Option<string> Out = Option.Text("--out", "<folder>", "the folder the pictures are written into");
+    static readonly Option<bool> Panels = Option.Switch("--panels", "the interface's pictures instead of the location's");
 
+    public override string Name => "shots";
+    public override string Summary => "Writes pictures of the location, or with --panels of the interface, from a throw-away save.";
+    public override string Arguments => "[--panels] --out <folder> [--size <W>x<H>]";
+    public override string Details =>
+        """
         Writes map.png (the whole location from above: zones, areas, gates, places) and zone00.png … zone11.png
         (the view from the hero's camera in each zone) into the folder.
         With --panels: hud-en.png and hud-ru.png (the heads-up display over the fen) and panel-<name>-en.png,
         panel-<name>-ru.png for every interface panel (opened over a fresh save), at 1280x720 unless --size says.
         """;
+    public override IReadOnlyList<Option> Options => [Out, Panels, SharedOptions.Size];
 
     /// <summary>The languages of the panel pictures: the game's first, and the one whose words run longest.</summary>
     static readonly Languages[] PanelLanguages = [Languages.EN, Languages.RU];
 
-    const int BadCommandLine = 2;
-
-    public static int Run(string[] args)
+    public override int Run(CommandInput input)
     {
-        string? output = null;
-        bool panels = false;
-        var window = new LaunchOptions();
-        for (int i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "--out" when i + 1 < args.Length:
-                    output = Path.GetFullPath(args[++i]);
-                    break;
-                case "--size" when i + 1 < args.Length:
-                    if (!LaunchOptionsParser.TryParse(["--size", args[++i]], out var sized, out var error))
-                    {
-                        Console.Error.WriteLine("Tallowfen shots: " + error);
-                        return BadCommandLine;
-                    }
-                    window.Width = sized.Width;
-                    window.Height = sized.Height;
-                    break;
-                case "--panels":
-                    panels = true;
-                    break;
-                case "--help" or "-h":
-                    Console.WriteLine(Usage);
-                    return 0;
-                default:
-                    Console.Error.WriteLine($"Tallowfen shots: unknown or incomplete option '{args[i]}'.");
-                    Console.Error.WriteLine(Usage);
-                    return BadCommandLine;
-            }
-        }
-        if (output == null)
-        {
-            Console.Error.WriteLine(Usage);
-            return BadCommandLine;
-        }
+        if (!input.Options.TryGet(Out, out var folder)) return input.Refuse("--out <folder> is required.");
+        string output = Path.GetFullPath(folder);
+        var window = LaunchOptions.Window(input.Options);
         Directory.CreateDirectory(output);
-        if (panels) return RunPanels(output, window);
+        if (input.Options.Has(Panels)) return RunPanels(output, window, input.Output);
 
         var director = new ShotsDirector(output);
-        GameStart.Begin = engine => GameStart.PlayWithAfterDraw(engine, director.AfterDraw);
-        int code = DesktopHost.RunWithScratchData(window, "shots");
+        int code = DesktopHost.RunWithScratchData(window, "shots", engine => GameStart.PlayWithAfterDraw(engine, director.AfterDraw));
         if (code != 0) return code;
-        Console.WriteLine($"Wrote {director.Written} pictures into {output}");
-        return director.Written == director.Expected ? 0 : 1;
+        input.Output.WriteLine($"Wrote {director.Written} pictures into {output}");
+        return director.Written == director.Expected ? Succeeded : Failed;
     }
 
     /// <summary>The interface's pictures, the same every run: a fixed seed and a fresh save.</summary>
-    static int RunPanels(string output, LaunchOptions window)
+    static int RunPanels(string output, LaunchOptions window, TextWriter report)
     {
         var tour = new InterfaceTour(PanelShots(output));
         window.Seed = 1;
-        GameStart.Begin = tour.Begin;
-        int code = DesktopHost.RunWithScratchData(window, "shots");
+        int code = DesktopHost.RunWithScratchData(window, "shots", tour.Begin);
         if (code != 0) return code;
-        Console.WriteLine($"Wrote {tour.Written} pictures into {output}");
-        return tour.Written == tour.Expected ? 0 : 1;
+        report.WriteLine($"Wrote {tour.Written} pictures into {output}");
+        return tour.Written == tour.Expected ? Succeeded : Failed;
     }
 
     public static List<InterfaceShot> PanelShots(string output)

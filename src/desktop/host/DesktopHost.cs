@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Tallowfen.Desktop.Audio;
-using Tallowfen.Desktop.Cli;
+using Tallowfen.Commands;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Game.Services;
 using Tallowfen.Platform;
@@ -18,7 +18,8 @@ public static class DesktopHost
     public const string NoDisplayMessage = "Tallowfen needs a graphical display (set DISPLAY or run under Xvfb)";
     public const int NoDisplayExitCode = 1;
 
-    public static int Run(LaunchOptions options)
+    /// <param name="begin">What the window opens with: the game's start, or an authoring view's.</param>
+    public static int Run(LaunchOptions options, Action<Engine> begin)
     {
         var dataPath = DataFolder.Prepare(options.DataDir);
         using var fileLog = OpenLogFile(dataPath);
@@ -49,7 +50,7 @@ public static class DesktopHost
         var loop = new WindowLoop(engine, services, renderer, options, dataPath);
         try
         {
-            GameStart.Begin(engine);
+            begin(engine);
             // From here on the game logs what matters itself; Raylib's own warnings (such as the failed
             // copies of its built-in F12 screenshot, below) would only be noise.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -82,12 +83,12 @@ public static class DesktopHost
     /// The game in a window with a data folder of its own that is removed afterwards, for the designer's views
     /// (gallery, shots, a zone opened for a look): the player's save and preferences are never touched.
     /// </summary>
-    public static int RunWithScratchData(LaunchOptions options, string purpose)
+    public static int RunWithScratchData(LaunchOptions options, string purpose, Action<Engine> begin)
     {
         var scratch = Path.Combine(Path.GetTempPath(), $"tallowfen-{purpose}-" + Guid.NewGuid().ToString("N"));
         options.DataDir = scratch;
         options.Consent ??= HouseConsentPrompt.Never; // pictures and galleries are never covered by the form
-        try { return Run(options); }
+        try { return Run(options, begin); }
         finally
         {
             try { Directory.Delete(scratch, recursive: true); }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Tallowfen.Desktop.Cli;
+using Tallowfen.Commands;
 using Tallowfen.Desktop.Input;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Platform;

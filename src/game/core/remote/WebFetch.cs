@@ -50,7 +50,7 @@ public class WebFetch
     internal void OnAbort(Action abort) => _abort = abort;
 
     /// <summary>Ends the request; false when it had already ended.</summary>
-    internal bool Complete(WebFetchResult result, int responseCode, string text, string error)
+    protected internal bool Complete(WebFetchResult result, int responseCode, string text, string error)
     {
         if (_done) return false;
         _done = true;

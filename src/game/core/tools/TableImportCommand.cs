@@ -14,26 +14,18 @@ public static class TableImportCommand
     public const int SomeFailed = 1;
     public const int BadArguments = 2;
 
-    public static int Run(string[] args, TextWriter output)
+    /// <summary>The folder the tables go into, or null when the content folder holds none.</summary>
+    public static string? UpgradesFolder(TableImportOptions options)
     {
-        if (!TableImportOptions.TryParse(args, out var options, out var error))
-        {
-            output.WriteLine("import: " + error);
-            output.WriteLine(TableImportOptions.Usage);
-            return BadArguments;
-        }
-        if (options.ShowHelp)
-        {
-            output.WriteLine(TableImportOptions.Usage);
-            return Succeeded;
-        }
+        string folder = Path.Combine(options.ContentFolder ?? DefaultContentFolder(), "tables", "upgrades");
+        return Directory.Exists(folder) ? folder : null;
+    }
 
-        string content = options.ContentFolder ?? DefaultContentFolder();
-        string upgradesFolder = Path.Combine(content, "tables", "upgrades");
-        if (!Directory.Exists(upgradesFolder))
+    public static int Run(TableImportOptions options, TextWriter output)
+    {
+        if (UpgradesFolder(options) is not { } upgradesFolder)
         {
-            output.WriteLine("import: no tables/upgrades folder in the content folder " + Path.GetFullPath(content));
-            output.WriteLine(TableImportOptions.Usage);
+            output.WriteLine("no tables/upgrades folder in the content folder " + Path.GetFullPath(options.ContentFolder ?? DefaultContentFolder()));
             return BadArguments;
         }
 
@@ -139,7 +131,7 @@ public static class TableImportCommand
     /// The content folder the import refreshes: the one TALLOWFEN_CONTENT names, else the source tree's
     /// src/game/content when run from inside the repository, else the game's own content folder.
     /// </summary>
-    internal static string DefaultContentFolder()
+    public static string DefaultContentFolder()
     {
         if (Environment.GetEnvironmentVariable("TALLOWFEN_CONTENT") is { Length: > 0 }) return ContentPaths.Root;
         foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })

@@ -7,72 +7,26 @@ public sealed class TableImportOptions
     public string? FromFile { get; private set; }
     public string? ContentFolder { get; private set; }
     public bool DryRun { get; private set; }
-    public bool ShowHelp { get; private set; }
-
-    public const string Usage =
-        "Usage: Tallowfen import (--table <name> [--table <name> ...] | --all) [options]\n" +
-        "Downloads upgrade tables from the spreadsheet and refreshes content/tables/upgrades/<name>.csv.\n" +
-        "  --table <name>      an upgrade kind, e.g. Hero_Health (repeatable)\n" +
-        "  --all               all upgrade tables\n" +
-        "  --from-file <csv>   read this CSV file instead of downloading (one table only)\n" +
-        "  --content <folder>  the content folder holding tables/ (default: the source tree's src/game/content)\n" +
-        "  --dry-run           read and check, but change no file\n" +
-        "  --help              show this text\n" +
-        "EnemyDataList and RewardCountData are not imported: edit their CSV files directly.";
 
     // Tables edited by hand in content/tables; the spreadsheet never overwrites them.
     static readonly string[] HandEditedTables = { "EnemyDataList", "RewardCountData" };
 
-    /// <summary>False with the reason when the arguments do not make a run.</summary>
-    public static bool TryParse(string[] args, out TableImportOptions options, out string error)
+    /// <summary>False with the reason when what the command line named does not make a run.</summary>
+    public static bool TryMake(IReadOnlyList<string> tableNames, bool all, string? fromFile, string? contentFolder, bool dryRun,
+        out TableImportOptions options, out string error)
     {
-        options = new TableImportOptions();
+        options = new TableImportOptions { FromFile = fromFile, ContentFolder = contentFolder, DryRun = dryRun };
         error = string.Empty;
-        bool all = false;
         var names = Enum.GetNames<UpgradeDataType>();
-
-        for (int i = 0; i < args.Length; i++)
+        foreach (var value in tableNames)
         {
-            string arg = args[i];
-            switch (arg)
-            {
-                case "--help" or "-h":
-                    options.ShowHelp = true;
-                    return true;
-                case "--all":
-                    all = true;
-                    break;
-                case "--dry-run":
-                    options.DryRun = true;
-                    break;
-                case "--table" or "--from-file" or "--content":
-                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                        return Fail(arg + " needs a value", out error);
-                    string value = args[++i];
-                    if (arg == "--table")
-                    {
-                        // Only a known kind's name ever becomes part of a file name.
-                        if (Array.IndexOf(HandEditedTables, value) >= 0)
-                            return Fail($"{value} is not imported from the spreadsheet: edit content/tables/{value}.csv directly", out error);
-                        if (Array.IndexOf(names, value) < 0)
-                            return Fail($"unknown table \"{value}\"; the tables are: {string.Join(", ", names)}", out error);
-                        var type = Enum.Parse<UpgradeDataType>(value);
-                        if (!options.Tables.Contains(type)) options.Tables.Add(type);
-                    }
-                    else if (arg == "--from-file")
-                    {
-                        if (options.FromFile != null) return Fail("--from-file given twice", out error);
-                        options.FromFile = value;
-                    }
-                    else
-                    {
-                        if (options.ContentFolder != null) return Fail("--content given twice", out error);
-                        options.ContentFolder = value;
-                    }
-                    break;
-                default:
-                    return Fail("unknown argument \"" + arg + "\"", out error);
-            }
+            // Only a known kind's name ever becomes part of a file name.
+            if (Array.IndexOf(HandEditedTables, value) >= 0)
+                return Fail($"{value} is not imported from the spreadsheet: edit content/tables/{value}.csv directly", out error);
+            if (Array.IndexOf(names, value) < 0)
+                return Fail($"unknown table \"{value}\"; the tables are: {string.Join(", ", names)}", out error);
+            var type = Enum.Parse<UpgradeDataType>(value);
+            if (!options.Tables.Contains(type)) options.Tables.Add(type);
         }
 
         if (all && options.Tables.Count > 0) return Fail("give either --table or --all, not both", out error);

@@ -22,6 +22,12 @@ public sealed class FireBaseInit : Component
     public FireBaseRemoteConfigControl? FireBaseRemoteConfigControlComp => _fireBaseRemoteConfigControl;
     public bool IsReady => _isReady;
 
+    /// <summary>
+    /// The dependency check in the background, once started: a headless run that must start the same way every
+    /// time waits for it before its next frame.
+    /// </summary>
+    public Task? DependencyCheck { get; private set; }
+
     /// <summary>The service's application instance; set once it is ready.</summary>
     internal LocalAnalyticsSink? AnalyticsApp => _app;
 
@@ -45,7 +51,7 @@ public sealed class FireBaseInit : Component
 
         try
         {
-            LocalAnalyticsSink.CheckAndFixDependencies(status =>
+            DependencyCheck = LocalAnalyticsSink.CheckAndFixDependencies(status =>
             {
                 if (status == DependencyStatus.Available)
                 {

@@ -24,13 +24,13 @@ public sealed class LocalAnalyticsSink
 
     /// <summary>
     /// Checks in the background that the sink's file can be written (creating the folder and the file if needed);
-    /// the status arrives on the main thread.
+    /// the status arrives on the main thread. The task ends once the status is on its way there.
     /// </summary>
-    public static void CheckAndFixDependencies(Action<DependencyStatus> onDone)
+    public static Task CheckAndFixDependencies(Action<DependencyStatus> onDone)
     {
         string folder = App.DataPath;
         var mainThread = Engine.Current.MainThread;
-        Task.Run(() =>
+        return Task.Run(() =>
         {
             var status = Probe(folder);
             mainThread.Post(() => onDone(status));

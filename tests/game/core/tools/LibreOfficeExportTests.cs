@@ -1,4 +1,5 @@
 using System.Reflection;
+using Tallowfen.Commands;
 using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Game.Core.Tools;
@@ -54,7 +55,7 @@ public sealed class LibreOfficeExportTests
         try
         {
             var output = new StringWriter();
-            int code = TableImportCommand.Run(["--table", "Hero_Health", "--from-file",
+            int code = ImportCommand.Run(["--table", "Hero_Health", "--from-file",
                 Path.Combine(Fixtures.Value, "Hero_Health.csv"), "--content", content], output);
 
             Assert.True(code == 0, output.ToString());

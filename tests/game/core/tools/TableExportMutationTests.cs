@@ -1,4 +1,5 @@
 using System.Text;
+using Tallowfen.Commands;
 using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Game.Core.Tools;
@@ -76,7 +77,7 @@ public sealed class TableExportMutationTests : IDisposable
             if (n % 10 != 0) continue;
             File.WriteAllText(export, csv);
             var output = new StringWriter();
-            int code = TableImportCommand.Run(["--table", "Hero_Health", "--from-file", export, "--content", _content, "--dry-run"], output);
+            int code = ImportCommand.Run(["--table", "Hero_Health", "--from-file", export, "--content", _content, "--dry-run"], output);
             Assert.True(code is TableImportCommand.Succeeded or TableImportCommand.SomeFailed, output.ToString());
             Assert.False(File.Exists(Path.Combine(_content, "tables", "upgrades", "Hero_Health.csv")));
         }

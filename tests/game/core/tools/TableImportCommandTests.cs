@@ -1,4 +1,5 @@
 using System.Text;
+using Tallowfen.Commands;
 using Tallowfen.Game.Core;
 
 namespace Tallowfen.Tests.Game.Core.Tools;
@@ -42,7 +43,7 @@ public sealed class TableImportCommandTests : IDisposable
     void PointSettingsAt(string host) =>
         GameSettings.Current = new GameSettings { SpreadsheetHost = host, SpreadsheetId = "sheet1", UpgradeTabIds = AllTabIds() };
 
-    int Import(params string[] args) => TableImportCommand.Run([.. args, "--content", _content], _output);
+    int Import(params string[] args) => ImportCommand.Run([.. args, "--content", _content], _output);
 
     [Fact]
     public void A_downloaded_table_refreshes_its_file_with_lf_line_ends_and_no_byte_order_mark()
@@ -171,19 +172,20 @@ public sealed class TableImportCommandTests : IDisposable
     [InlineData(new[] { "--table", "0" }, "unknown table")]
     [InlineData(new[] { "--table", "EnemyDataList" }, "EnemyDataList is not imported from the spreadsheet: edit content/tables/EnemyDataList.csv directly")]
     [InlineData(new[] { "--table", "RewardCountData" }, "edit content/tables/RewardCountData.csv directly")]
-    [InlineData(new[] { "--table" }, "--table needs a value")]
-    [InlineData(new[] { "--table", "--all" }, "--table needs a value")]
+    [InlineData(new[] { "--table" }, "--table expects a name, not '--content'.")]
+    [InlineData(new[] { "--table", "--all" }, "--table expects a name, not '--all'.")]
     [InlineData(new[] { "--all", "--table", "Hero_Health" }, "not both")]
     [InlineData(new[] { "--all", "--from-file", "x.csv" }, "--from-file reads one table")]
-    [InlineData(new[] { "--table", "Hero_Health", "--from-file", "a.csv", "--from-file", "b.csv" }, "--from-file given twice")]
-    [InlineData(new[] { "--table", "Hero_Health", "--content", "elsewhere" }, "--content given twice")]
-    [InlineData(new[] { "--table", "Hero_Health", "--force" }, "unknown argument \"--force\"")]
-    public void Bad_arguments_exit_2_with_the_usage(string[] args, string reason)
+    [InlineData(new[] { "--table", "Hero_Health", "--from-file", "a.csv", "--from-file", "b.csv" }, "--from-file is given twice.")]
+    [InlineData(new[] { "--table", "Hero_Health", "--content", "elsewhere" }, "--content is given twice.")]
+    [InlineData(new[] { "--table", "Hero_Health", "--force" }, "Unknown option '--force'.")]
+    public void Bad_arguments_exit_2_with_the_reason_and_where_the_help_is(string[] args, string reason)
     {
         Assert.Equal(2, Import(args));
 
+        Assert.Contains("Tallowfen import: ", Output);
         Assert.Contains(reason, Output);
-        Assert.Contains("Usage: Tallowfen import", Output);
+        Assert.Contains("Run 'Tallowfen import --help' to see the options.", Output);
         Assert.Equal(OldTable, File.ReadAllText(TablePath("Hero_Health")));
     }
 
@@ -193,7 +195,7 @@ public sealed class TableImportCommandTests : IDisposable
         string empty = Path.Combine(_content, "empty");
         Directory.CreateDirectory(empty);
 
-        Assert.Equal(2, TableImportCommand.Run(["--table", "Hero_Health", "--content", empty], _output));
+        Assert.Equal(2, ImportCommand.Run(["--table", "Hero_Health", "--content", empty], _output));
 
         Assert.Contains("no tables/upgrades folder", Output);
         Assert.Empty(Directory.GetFileSystemEntries(empty));
@@ -202,7 +204,7 @@ public sealed class TableImportCommandTests : IDisposable
     [Fact]
     public void Help_prints_the_usage_and_exits_0()
     {
-        Assert.Equal(0, TableImportCommand.Run(["--help"], _output));
+        Assert.Equal(0, ImportCommand.Run(["--help"], _output));
 
         Assert.StartsWith("Usage: Tallowfen import", Output);
     }

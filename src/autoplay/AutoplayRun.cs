@@ -6,7 +6,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// One run of the headless player: the real game from a new save in a throw-away data folder, frames of 1/60 s
@@ -17,11 +17,12 @@ namespace Tallowfen.Desktop.Autoplay;
 public sealed class AutoplayRun
 {
     public const float FrameSeconds = 1f / 60f;
-    const double StartUpLimitSeconds = 120;
+    /// <summary>Start-up takes a fixed few hundred frames; this many means it is stuck.</summary>
+    const int StartUpLimitFrames = 120 * 60;
+    /// <summary>How long the analytics check in the background may take before the run gives up on it.</summary>
+    static readonly TimeSpan DependencyCheckLimit = TimeSpan.FromSeconds(60);
     /// <summary>The soak closes the game after a random stretch of this many minutes of play.</summary>
     const double SoakRestartMinMinutes = 4, SoakRestartMaxMinutes = 16;
-    /// <summary>Nowhere to fetch the remote parameters from: a port that refuses at once, so start-up never waits.</summary>
-    const string OfflineRemoteUrl = "http://127.0.0.1:9/remote-parameters.xml";
 
     readonly AutoplayOptions _options;
     readonly Random _random;
@@ -31,6 +32,8 @@ public sealed class AutoplayRun
     HeadlessHost? _host;
     DateTime _clock = new(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc);
     long _frames;
+    /// <summary>The frame the game scene first opened on: the run's game time counts from there.</summary>
+    long? _playFrom;
     double _nextProgressAt;
     double _nextPeekAt = PeekSeconds;
     const double PeekSeconds = 600;
@@ -43,13 +46,19 @@ public sealed class AutoplayRun
         Player = new AutoPlayer(options.Seed, options.Ads == HouseAdMode.Fill);
     }
 
+    /// <summary>The run's own throw-away data folder, removed when it ends.</summary>
+    public string DataFolder => _dataFolder;
+
     public AutoPlayer Player { get; }
     public Invariants Checks { get; } = new();
     public RunRecord Record { get; } = new();
     public int Restarts { get; private set; }
     public List<string> RestartReports { get; } = new();
-    public double GameSeconds => _frames * (double)FrameSeconds;
-    public long Frames => _frames;
+    /// <summary>Game time since the game scene first opened (restarts' start-ups included, as a player lives them).</summary>
+    public double GameSeconds => Frames * (double)FrameSeconds;
+    public long Frames => _playFrom is { } from ? _frames - from : 0;
+    /// <summary>Frames each start spent in the opening scene, the same on every run.</summary>
+    public List<int> StartUpFrames { get; } = new();
     public double WallSeconds => _wall.Elapsed.TotalSeconds;
     public bool GoalReached { get; private set; }
     public string? Stopped { get; private set; }
@@ -144,20 +153,26 @@ public sealed class AutoplayRun
         HouseAdSettings.Mode = _options.Ads;
         HouseAdSettings.Consent = _options.Ads == HouseAdMode.Fill ? HouseConsentPrompt.Ask : HouseConsentPrompt.Never;
         GameBoot.Start(_host.Engine.Scenes);
-        if (GameData.Instance.IsLive()) GameData.Instance.serverDataUrl = OfflineRemoteUrl;
-        double giveUp = GameSeconds + StartUpLimitSeconds;
+        if (GameData.Instance.IsLive()) GameData.Instance.remoteWebRequest = new OfflineRemoteParameters();
+        int frames = 0;
         while (!InGameScene())
         {
-            if (GameSeconds >= giveUp)
+            if (frames >= StartUpLimitFrames)
             {
-                Checks.Fail(GameSeconds, "the game scene did not open within " + StartUpLimitSeconds + " s of start-up");
+                Checks.Fail(GameSeconds, $"the game scene did not open within {StartUpLimitFrames} frames of start-up");
+                Stopped = "start-up failed";
+                return false;
+            }
+            if (!AnalyticsCheckAnswered())
+            {
                 Stopped = "start-up failed";
                 return false;
             }
             Frame();
-            // Start-up waits on a web request that ends on another thread; let it.
-            if (_frames % 600 == 0) Thread.Sleep(1);
+            frames++;
         }
+        StartUpFrames.Add(frames);
+        _playFrom ??= _frames;
         if (before != null)
         {
             // The start counter is the one field a start is meant to change.
@@ -171,6 +186,22 @@ public sealed class AutoplayRun
         }
         Checks.GameSceneStarted(_dataFolder, GameSeconds);
         return true;
+    }
+
+    /// <summary>
+    /// The analytics check runs on another thread; waiting for its answer before the next frame makes it arrive
+    /// on the same frame every run, so every start spends the same frames in the opening scene.
+    /// </summary>
+    bool AnalyticsCheckAnswered()
+    {
+        if (FireBaseInit.Instance?.DependencyCheck is not { IsCompleted: false } check) return true;
+        try
+        {
+            if (check.Wait(DependencyCheckLimit)) return true;
+        }
+        catch (AggregateException) { return true; } // a failed check answers too, with its failure
+        Checks.Fail(GameSeconds, $"the analytics check did not answer within {DependencyCheckLimit.TotalSeconds:0} s");
+        return false;
     }
 
     static bool InGameScene() =>

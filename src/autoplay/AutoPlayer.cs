@@ -4,7 +4,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// A simple, sensible player, acting only through the stick and the panels' buttons: gets up when he falls,

@@ -1,7 +1,7 @@
 using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The player's buying habit: when something useful is affordable he opens the view that sells it (the hero's

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.World;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// Where the player hunts: every so often he weighs each open area by what it pays him per second (experience

@@ -1,10 +1,11 @@
+using System.Collections.Frozen;
 using System.Numerics;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Navigation;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// Every awake area's wandering and fleeing enemies against their walk area. The walk area bounds where an enemy is
@@ -19,11 +20,11 @@ public sealed class WalkAreaWatch
     /// <summary>Bodies pushed apart this frame stand just their two radii apart; this much more still counts as touching.</summary>
     const float TouchSlack = 0.05f;
 
-    static readonly HashSet<EnemyNav.NavState> Wandering =
-    [
+    static readonly FrozenSet<EnemyNav.NavState> Wandering = new[]
+    {
         EnemyNav.NavState.findWalkPointFirst, EnemyNav.NavState.findWayPoint, EnemyNav.NavState.walkToPoint,
         EnemyNav.NavState.stayWaitToGo, EnemyNav.NavState.runFromHero,
-    ];
+    }.ToFrozenSet();
 
     /// <summary>The fastest each enemy has gone since it last stood over its walk area.</summary>
     readonly Dictionary<EnemyBasic, float> _outside = new();

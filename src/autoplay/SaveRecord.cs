@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tallowfen.Game.Core;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>The saved record compared field by field in its file format, so a difference names the fields.</summary>
 public static class SaveRecord

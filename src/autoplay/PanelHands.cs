@@ -2,7 +2,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 using Tallowfen.Platform.UI;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>The player's finger on the interface: finds a shown button by its name and taps it.</summary>
 public static class PanelHands

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using ScottPlot;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>The run written out for the designer: the minute rows, the levels beside the model, the summary and two plots.</summary>
 public static class AutoplayReport
@@ -48,6 +48,7 @@ public static class AutoplayReport
         s.AppendLine($"game time:  {RunRecord.Clock(run.GameSeconds)} in {run.Frames} frames of 1/60 s; wall {run.WallSeconds:0} s, x{run.GameSeconds / Math.Max(1e-9, run.WallSeconds):0} real time");
         s.AppendLine($"reached:    level {run.Record.Level}, zone {run.Record.Zone}");
         s.AppendLine($"player:     {run.Player.Purchases} upgrades bought, {run.Player.Trades} trades, {run.Player.Deaths} deaths, {run.Player.QuestsTaken} quests taken, {run.Player.QuestsCollected} rewards collected");
+        s.AppendLine($"start-up:   {string.Join(", ", run.StartUpFrames)} frames in the opening scene (game time counts from the game scene's opening)");
         if (run.Player.Ads is { } ads)
             s.AppendLine($"ads:        {ads.Watched} rewarded watched ({ads.OffersTaken} offers taken), {ads.Interstitials} interstitials, " +
                          $"{ads.CoveredSeconds:0} s of frames under them and the consent form");

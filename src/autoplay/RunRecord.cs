@@ -4,7 +4,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>What the run looked like: one row every game minute, and when each level came and each zone opened.</summary>
 public sealed class RunRecord

@@ -3,7 +3,7 @@ using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Platform;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The player with advertisements on (autoplay's "--ads fill"): he accepts the consent form, closes an interstitial

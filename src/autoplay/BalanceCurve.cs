@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tallowfen.Game.Core;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The balance model's prediction, as the balance note prints it: the game time at which each level comes

@@ -3,7 +3,7 @@ using Tallowfen.Game.Core;
 using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The player's quests on the way: when a zone with a quest opens he walks to its place and opens its panel

@@ -4,7 +4,7 @@ using Tallowfen.Game.World;
 using Tallowfen.Platform;
 using Tallowfen.Platform.Navigation;
 
-namespace Tallowfen.Desktop.Autoplay;
+namespace Tallowfen.Autoplay;
 
 /// <summary>
 /// The player's thumb on the stick: tilts it towards a place on the ground, along the way the navigation surface
