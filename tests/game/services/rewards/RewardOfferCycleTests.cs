@@ -138,4 +138,27 @@ public sealed class RewardOfferCycleTests
 
         WaitForOffer(ads, 50);
     }
+
+    [Fact]
+    public void From_the_first_zone_only_the_first_offer_comes_twenty_seconds_after_the_next_zone_opens_and_a_later_opening_resets_nothing()
+    {
+        using var ads = new AdsScene();
+        ads.Host.RunSeconds(30);
+        Assert.Null(Offers.OfferItem);
+        Assert.False(Offers.IsCheking);
+
+        ads.Saved.zoneStateList[1] = true;
+        EventManager.TriggerEvent(MyEventsNames.GAME_ZONE_OPENED);
+        float opened = GameTime.Now;
+        Assert.Equal(opened + RewardOfferControl.ZoneOpenedDelay, Offers.TimeNextRewardOffer, 0.01f);
+        ads.RunGameTimeTo(opened + 10);
+        ads.Saved.zoneStateList[2] = true;
+        EventManager.TriggerEvent(MyEventsNames.GAME_ZONE_OPENED);
+        Assert.Equal(opened + RewardOfferControl.ZoneOpenedDelay, Offers.TimeNextRewardOffer, 0.01f);
+
+        ads.RunGameTimeTo(opened + RewardOfferControl.ZoneOpenedDelay - 0.1);
+        Assert.Null(Offers.OfferItem);
+        // No earlier than that; the gates' cut-scenes of the two openings may hold the hero a little longer.
+        Assert.True(ads.Host.RunUntil(() => Offers.OfferItem != null, 30), "no offer came after the zone opened");
+    }
 }
