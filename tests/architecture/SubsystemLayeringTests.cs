@@ -17,6 +17,7 @@ public sealed class SubsystemLayeringTests
         [("Core.OpeningSceneBuilder", "UI.UIPanelAnimControl")] = "the opening scene shows its own panels (terms of service, new version)",
         [("Core.OpeningSceneBuilder", "UI.UiKit")] = "the opening scene builds its panels and backgrounds with the interface kit",
         [("Core.FenPictures", "UI.UiKit")] = "the opening scene's backgrounds are interface pictures",
+        [("Core.SecondCopyPanelTemplate", "UI.UiKit")] = "a second copy's notice is a dialog like the opening scene's, built with the interface kit",
         [("Core.NewGameVersionReadyPaenl", "UI.UIPanelAnimControl")] = "an opening-scene panel plays the shared panel animation",
         [("Core.TermsOfServiceDialogPanel", "UI.UIPanelAnimControl")] = "an opening-scene panel plays the shared panel animation",
         [("Core.OpeningSceneBuilder", "Services.AdsManager")] = "the start-up keeps the advertising front across scenes",

@@ -4,10 +4,11 @@ namespace Tallowfen.Tests.Desktop;
 
 /// <summary>
 /// The X display one window test plays on. Where Xvfb is installed each test gets a virtual display of its own, so
-/// window tests run side by side without one window covering another or taking its input; the game and xdotool
-/// started by the test use it. Without Xvfb the tests share the machine's display and take turns on it; with
+/// no window covers another or takes its input, and the player's own desktop is never touched; the game and
+/// xdotool started by the test use it. Without Xvfb the tests share the machine's display and take turns on it; with
 /// neither the test skips itself.
 /// </summary>
+[Collection("Window")]
 public sealed class TestDisplay : IDisposable
 {
     static readonly AsyncLocal<string?> OwnDisplay = new();
@@ -39,29 +40,33 @@ public sealed class TestDisplay : IDisposable
         return new TestDisplay(null, holdsShared: true);
     }
 
-    // Xvfb picks a free display number itself and writes it out once it takes connections.
+    // Without -noreset the server starts afresh each time its last client leaves, and a window opening in that moment
+    // finds no display. Each test's server gets a number of its own, far above the ones people use; a number another server holds is
+    // passed over. (Letting Xvfb choose makes concurrent servers probe each other's numbers.)
+    static int _lastNumber = 300 + Environment.ProcessId % 40 * 16;
+
     static Process StartServer(out string name)
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        var server = Process.Start(start)!;
-        var said = new System.Text.StringBuilder();
-        server.ErrorDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };
-        server.BeginErrorReadLine();
-        var line = server.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || !int.TryParse(line.Result, out int number))
+        for (int attempt = 0; attempt < 20; attempt++)
         {
+            int number = Interlocked.Increment(ref _lastNumber);
+            if (File.Exists($"/tmp/.X{number}-lock")) continue;
+            name = ":" + number;
+            var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { name, "-screen", "0", "1920x1080x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
+            var server = Process.Start(start)!;
+            var said = new System.Text.StringBuilder();
+            server.OutputDataReceived += (_, _) => { };
+            server.ErrorDataReceived += (_, e) => { lock (said) said.AppendLine(e.Data); };
+            server.BeginOutputReadLine();
+            server.BeginErrorReadLine();
+            // Ready means a client gets in: a window must never find the display missing.
+            for (var until = DateTime.UtcNow.AddSeconds(10); !server.HasExited && DateTime.UtcNow < until; Thread.Sleep(100))
+                if (Answers(name)) return server;
             try { server.Kill(); } catch (InvalidOperationException) { }
-            throw new InvalidOperationException("Xvfb did not start a display.");
+            server.Dispose();
         }
-        name = ":" + number;
-        // Ready means a client gets in: a window must never find the display missing.
-        for (var until = DateTime.UtcNow.AddSeconds(10); ; Thread.Sleep(100))
-        {
-            if (server.HasExited) throw new InvalidOperationException($"Xvfb {name} ended at once:\n{said}");
-            if (Answers(name)) return server;
-            if (DateTime.UtcNow > until) throw new InvalidOperationException($"Xvfb {name} takes no connection:\n{said}");
-        }
+        throw new InvalidOperationException("Xvfb did not start a display of this test's own.");
     }
 
     static bool Answers(string display)

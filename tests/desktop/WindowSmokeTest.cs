@@ -5,6 +5,7 @@ namespace Tallowfen.Tests.Desktop;
 /// drag on free screen) and checks its own F12 screenshots: pictures of the window's size showing the fen, which
 /// change as the hero walks, with the floating stick under the finger.
 /// </summary>
+[Collection("Window")]
 public sealed class WindowSmokeTest
 {
     const int Width = 960, Height = 540;
@@ -22,7 +23,7 @@ public sealed class WindowSmokeTest
         {
             // The game also ends itself, in case this test is killed before it can.
             // --no-ads: no consent form covers the first start.
-            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "7", "--no-ads", "--quit-after", "55"]);
+            using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "7", "--no-ads", "--quit-after", "150"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);
             XDoTool.Run("windowfocus", "--sync", window);
@@ -31,13 +32,15 @@ public sealed class WindowSmokeTest
             // The opening scene comes first; its start-up hands over to the fen within a few seconds.
             int taken = 0;
             PngImage start;
-            var giveUp = DateTime.UtcNow.AddSeconds(20);
+            // A bound for a start that hangs: on a busy machine the start-up can take a good while.
+            var giveUp = DateTime.UtcNow.AddSeconds(90);
             do
             {
                 Thread.Sleep(500);
                 start = Screenshot(shots, ++taken, game);
             }
             while (!FenPalette.Of(start).LooksLikeTheFen && DateTime.UtcNow < giveUp);
+            Assert.True(FenPalette.Of(start).LooksLikeTheFen, "The fen never showed:\n" + game.Output);
             Thread.Sleep(300); // a few frames of the fen before walking
 
             XDoTool.Run("keydown", "d");

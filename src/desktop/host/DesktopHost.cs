@@ -4,6 +4,8 @@ using Tallowfen.Commands;
 using Tallowfen.Desktop.Render;
 using Tallowfen.Game.Services;
 using Tallowfen.Platform;
+using Tallowfen.Game;
+using Tallowfen.Game.Core;
 using Tallowfen.Platform.Audio;
 
 namespace Tallowfen.Desktop.Host;
@@ -18,23 +20,24 @@ public static class DesktopHost
     public const string NoDisplayMessage = "Tallowfen needs a graphical display (set DISPLAY or run under Xvfb)";
     public const int NoDisplayExitCode = 1;
 
+    /// <summary>Another copy of the game runs on the same data folder: this one said so and did nothing else.</summary>
+    public const int FolderTakenExitCode = 3;
+
     /// <param name="begin">What the window opens with: the game's start, or an authoring view's.</param>
     public static int Run(LaunchOptions options, Action<Engine> begin)
     {
         var dataPath = DataFolder.Prepare(options.DataDir);
+        // Before the log is opened or anything is read: a second copy must leave every file as the first has it.
+        using var folderLock = DataFolderLock.Take(dataPath);
+        if (folderLock.TakenByAnother) return SecondCopy(options, dataPath);
+        if (folderLock.LockState == DataFolderLock.State.Unavailable)
+            StandardError.TryWriteLine("Tallowfen: the data folder cannot be locked (" + folderLock.Reason + "); a second copy of the game would not be noticed.");
+
         using var fileLog = OpenLogFile(dataPath);
         Log.SetSinks(fileLog == null ? [new ConsoleLogSink()] : [new ConsoleLogSink(), fileLog]);
 
         if (!DisplayProbe.CanOpenWindow()) return NoDisplay(fileLog);
-
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        OpenWindowWithoutStrayScreenshots(options.Width, options.Height);
-        // Any other failure to open the window leaves Raylib unusable: stop before the next call into it.
-        if (!Raylib.IsWindowReady()) return NoDisplay(fileLog);
-        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
-        Raylib.SetWindowMinSize(320, 180);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!OpenWindow(options)) return NoDisplay(fileLog);
 
         var services = new DesktopServices(dataPath);
         var engine = Engine.Create(services, options.Seed ?? Environment.TickCount);
@@ -45,6 +48,59 @@ public static class DesktopHost
 
         var audio = AudioDevice.Open();
         AudioBackend.Use(audio.Backend);
+        try
+        {
+            RunLoop(engine, services, options, dataPath, begin);
+        }
+        finally
+        {
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// The folder is another copy's: say so in the terminal and, where there is a display, in a window of its own,
+    /// in the computer's language (the player's save is not read), then end. No file in the folder is opened.
+    /// </summary>
+    static int SecondCopy(LaunchOptions options, string dataPath)
+    {
+        var notice = SecondCopyNotice.For(SystemLanguageDetector.FromEnvironment());
+        StandardError.TryWriteLine("Tallowfen: " + notice.Message);
+        StandardError.TryWriteLine("Tallowfen: another copy of the game is using the data folder " + dataPath + "; this one ends without touching it.");
+        if (!DisplayProbe.CanOpenWindow() || !OpenWindow(options)) return FolderTakenExitCode;
+
+        // Screenshots asked for with F12 go to the temporary folder, not into the other copy's.
+        var elsewhere = Path.Combine(Path.GetTempPath(), "tallowfen-second-copy-" + Environment.ProcessId);
+        var services = new DesktopServices(elsewhere);
+        var engine = Engine.Create(services, options.Seed ?? Environment.TickCount);
+        try
+        {
+            RunLoop(engine, services, options, elsewhere, e => SecondCopyScene.Start(e.Scenes, notice));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+        return FolderTakenExitCode;
+    }
+
+    static bool OpenWindow(LaunchOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        OpenWindowWithoutStrayScreenshots(options.Width, options.Height);
+        // Any other failure to open the window leaves Raylib unusable: stop before the next call into it.
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
+        Raylib.SetWindowMinSize(320, 180);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    static void RunLoop(Engine engine, DesktopServices services, LaunchOptions options, string dataPath, Action<Engine> begin)
+    {
         var renderer = new FrameRenderer();
         engine.Render = renderer.Draw;
         var loop = new WindowLoop(engine, services, renderer, options, dataPath);
@@ -61,10 +117,7 @@ public static class DesktopHost
             loop.End();
             // Graphics resources go while the window's context still exists.
             renderer.Dispose();
-            audio.Dispose();
-            Raylib.CloseWindow();
         }
-        return 0;
     }
 
     /// <summary>
@@ -137,6 +190,7 @@ public static class DesktopHost
 
     static FileLogSink? OpenLogFile(string dataPath)
     {
+        LogFiles.KeepPreviousRuns(DataFolder.LogFile(dataPath));
         try { return new FileLogSink(DataFolder.LogFile(dataPath)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -40,6 +40,7 @@ public static class UiTemplates
         new(BonusExplosionTemplate.Name, BonusExplosionTemplate.Template),
         new(RewardOfferExplosionTemplate.Name, RewardOfferExplosionTemplate.Template),
         new(NoReawdAdPanelTemplate.Name, NoReawdAdPanelTemplate.Template, static hub => hub.ShowNoRewardAdPanel()),
+        new(SecondCopyPanelTemplate.Name, SecondCopyPanelTemplate.Template),
         new(TrainingFirstUpgradeTemplate.Name, TrainingFirstUpgradeTemplate.Template, static hub => hub.ShowTrainingFirstUpgrade()),
         new(TrainingFirstQuestTemplate.Name, TrainingFirstQuestTemplate.Template, static hub => hub.ShowTrainingQuest()),
         new(UpgradePanelTemplate.Name, UpgradePanelTemplate.Template, static hub => hub.ShowHeroUgrade()),

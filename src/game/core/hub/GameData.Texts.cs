@@ -35,7 +35,8 @@ public sealed partial class GameData
         SetLanguage(LanguageOf(App.SystemLanguage));
     }
 
-    static Languages LanguageOf(SystemLanguage systemLanguage) => systemLanguage switch
+    /// <summary>The language a new game chooses on a computer that speaks <paramref name="systemLanguage"/>.</summary>
+    public static Languages LanguageOf(SystemLanguage systemLanguage) => systemLanguage switch
     {
         SystemLanguage.Russian => Languages.RU,
         SystemLanguage.English => Languages.EN,

@@ -49,7 +49,17 @@ public sealed partial class GameData
         return empty;
     }
 
-    public int PropertyLevel(UpgradeDataType prop) => SavedData.upgradeDataLevel[(int)prop];
+    /// <summary>
+    /// The kind's level in use: the saved level, held at the table's last level when the table is shorter than
+    /// the save (a table cut short by an import). The save keeps its own level, so a later, longer table gives it
+    /// back. Everything that shows or uses a level goes through here.
+    /// </summary>
+    public int PropertyLevel(UpgradeDataType prop)
+    {
+        int saved = SavedData.upgradeDataLevel[(int)prop];
+        int rows = UpgradeDataList(prop).DataCount;
+        return rows > 0 && saved >= rows ? rows - 1 : saved;
+    }
 
     /// <summary>The kind's value at its current level.</summary>
     internal float UpgradeValue(UpgradeDataType type) => UpgradeDataList(type).GetUpgradeDataItem(PropertyLevel(type)).Value;
@@ -57,7 +67,7 @@ public sealed partial class GameData
     /// <summary>One level up, once the upgrade panel has taken the price.</summary>
     public void UpgradePropertyLevel(UpgradeDataType type)
     {
-        int next = SavedData.upgradeDataLevel[(int)type] + 1;
+        int next = PropertyLevel(type) + 1;
         if (next < UpgradeDataList(type).DataCount)
         {
             SavedData.upgradeDataLevel[(int)type] = next;

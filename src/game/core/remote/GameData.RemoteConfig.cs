@@ -96,7 +96,11 @@ public sealed partial class GameData
         var fetch = StartRemoteFetch();
         while (fetch != null && !fetch.IsDone) yield return null;
 
-        if (fetch == null || !fetch.Succeeded) Log.Error("OnDataFailLoad RemoteParametersNumerator 2 ");
+        if (fetch == null || !fetch.Succeeded)
+        {
+            Log.Error("OnDataFailLoad RemoteParametersNumerator 2 ");
+            if (fetch != null) Log.Warning("Remote parameters not fetched: " + fetch.Error);
+        }
         else ReadRemoteParameters(fetch.Text);
 
         RemoteParametersChecked = true;

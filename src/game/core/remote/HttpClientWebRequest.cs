@@ -6,14 +6,18 @@ namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// Real HTTP: the request runs in the background and its outcome is handed to the main-thread queue, so the
-/// game sees it at the start of a frame. The time-out is wall-clock time.
+/// game sees it at the start of a frame. The time-out is wall-clock time and covers the whole answer, so a server
+/// that sends its body a byte at a time is given up like one that sends nothing.
 /// </summary>
 public sealed class HttpClientWebRequest : IWebRequest
 {
     // One client for the whole run; each request carries its own time-out.
-    static readonly HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    static readonly HttpClient Client = BoundedHttpGet.NewClient();
 
-    readonly record struct Outcome(WebFetchResult Result, int Code, string Text, string Error);
+    readonly int _largestBody;
+
+    /// <param name="largestBody">Bytes of body the game takes at most; a longer answer is a failed request.</param>
+    public HttpClientWebRequest(int largestBody = BoundedHttpGet.RemoteDocumentBytes) => _largestBody = largestBody;
 
     public WebFetch Get(string url, float timeoutSeconds)
     {
@@ -35,9 +39,12 @@ public sealed class HttpClientWebRequest : IWebRequest
         });
         if (timeoutSeconds > 0f && float.IsFinite(timeoutSeconds)) cancel.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
 
+        int largestBody = _largestBody;
         _ = Task.Run(async () =>
         {
-            var outcome = await Send(uri, timeoutSeconds, cancel.Token).ConfigureAwait(false);
+            var outcome = await BoundedHttpGet.Get(Client, url, largestBody, cancel.Token).ConfigureAwait(false);
+            if (outcome.Result == WebFetchResult.TimedOut)
+                outcome = outcome with { Error = "Request timeout after " + timeoutSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s" };
             mainThread.Post(() =>
             {
                 // An aborted request has already ended; its late outcome is dropped here.
@@ -46,28 +53,5 @@ public sealed class HttpClientWebRequest : IWebRequest
             });
         });
         return fetch;
-    }
-
-    static async Task<Outcome> Send(Uri uri, float timeoutSeconds, CancellationToken token)
-    {
-        try
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Get, uri);
-            using var response = await Client.SendAsync(request, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
-            int code = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
-                return new Outcome(WebFetchResult.ProtocolError, code, string.Empty, "HTTP/1.1 " + code + " " + response.ReasonPhrase);
-            var text = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
-            return new Outcome(WebFetchResult.Success, code, text, string.Empty);
-        }
-        catch (OperationCanceledException)
-        {
-            return new Outcome(WebFetchResult.TimedOut, 0, string.Empty,
-                "Request timeout after " + timeoutSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
-        {
-            return new Outcome(WebFetchResult.ConnectionError, 0, string.Empty, e.Message);
-        }
     }
 }

@@ -13,4 +13,7 @@ public enum WebFetchResult
     ProtocolError,
 
     TimedOut,
+
+    /// <summary>An answer came and was refused: longer than any document the game reads.</summary>
+    DataProcessingError,
 }

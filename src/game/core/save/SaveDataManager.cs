@@ -55,13 +55,19 @@ public sealed class SaveDataManager : Component
         Single.Release(this);
     }
 
-    /// <summary>Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once.</summary>
+    /// <summary>
+    /// Reads the record or creates a new game, then calls <paramref name="onGameDataLoaded"/> once. What a killed run
+    /// left is looked at first: with the main file missing, the newest whole record among the temporary files
+    /// ("SaveGame.data.tmp-PROCESS" and the older "SaveGame.data.tmp") becomes the main file; then every temporary
+    /// file (those and "SaveGame.data.bak.tmp-PROCESS") goes. Then the main file, else the backup, else a new game.
+    /// </summary>
     public void LoadGame(Action onGameDataLoaded)
     {
         _onGameDataLoaded = onGameDataLoaded;
 
         var path = fullPath;
-        SaveFile.RemoveLeftoverTemp(path);
+        TryRecoverFromTemp(path);
+        SaveFile.RemoveLeftoverTemps(path);
         var loaded = LoadFrom(path, isBackup: false) ?? LoadFrom(SaveFile.BackupPathFor(path), isBackup: true);
         if (loaded != null)
         {
@@ -83,10 +89,15 @@ public sealed class SaveDataManager : Component
     {
         if (_savingOff) return;
         var path = fullPath;
+        if (_saveData == null)
+        {
+            // The window lost focus during the start, before the save was read: there is nothing of this run to
+            // keep yet, and nothing has failed, so the player is told nothing.
+            Log.Info("Nothing to save yet: the saved record is not loaded, so " + path + " is left as it is");
+            return;
+        }
         try
         {
-            if (_saveData == null)
-                throw new InvalidOperationException("No record has been loaded yet; the file is left as it is.");
             SaveFile.Write(path, _saveData, str);
             _saveFailing = false;
         }
@@ -126,10 +137,23 @@ public sealed class SaveDataManager : Component
 
         var data = read.Data!;
         data.CheckAfterLoadedData(MyDebug);
-        SavedDataRepair.Repair(data, SavedDataLimits.Of(GameData.Instance), repairs);
+        SavedDataRepair.Repair(data, SavedDataLimits.Of(GameData.Instance), repairs, MyTime.TimeNowLong);
         if (isBackup) Log.Warning("Save loaded from the backup " + path);
         if (repairs.Any) KeepRepairedFile(path, repairs);
         return data;
+    }
+
+    // A main file that is missing while a whole record waits in a temporary file: the last save was cut off.
+    void TryRecoverFromTemp(string path)
+    {
+        try
+        {
+            SaveFile.RecoverFromTemp(path, str, App.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Fail recover temporary save " + path + "\n" + e);
+        }
     }
 
     void TurnSavingOff(string path)

@@ -7,7 +7,7 @@ namespace Tallowfen.Game.Core;
 /// <summary>
 /// The save file on disk: the record's JSON, scrambled with the key, as UTF-8 without a byte-order mark.
 /// Next to it live the previous save (".bak") and the files kept aside for the player (".unreadable-…",
-/// ".repaired-…").
+/// ".repaired-…", ".recovered-…").
 /// </summary>
 public static class SaveFile
 {
@@ -19,15 +19,36 @@ public static class SaveFile
 
     static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
 
-    public static string TempPathFor(string path) => path + ".tmp";
+    /// <summary>
+    /// The temporary file a save is written to before it replaces the main file. The name holds the process id,
+    /// so two copies of the game saving into one folder never write into each other's half-written file.
+    /// </summary>
+    public static string TempPathFor(string path) => TempPathFor(path, Environment.ProcessId);
 
-    public static string BackupPathFor(string path) => path + ".bak";
+    public static string TempPathFor(string path, int processId) =>
+        path + TempInfix + processId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The name a save's temporary file had before it carried the process id.</summary>
+    public static string LegacyTempPathFor(string path) => path + ".tmp";
+
+    const string TempInfix = ".tmp-";
+    const string BackupInfix = ".bak";
+
+    public static string BackupPathFor(string path) => path + BackupInfix;
+
+    // The backup's copy is made under the save's own temporary suffix, so it is as much this process's own.
+    static string BackupTempPathFor(string path, string temp) =>
+        temp.StartsWith(path + TempInfix, StringComparison.Ordinal) ? BackupPathFor(path) + temp[path.Length..] : temp + BackupInfix;
 
     /// <summary>
-    /// Writes next to the old file first and then moves over it, so a crash or a full disk in the middle of
-    /// a save leaves the previous file as it was; the previous file becomes the backup.
+    /// Keeps the current file as the backup (a copy, so the main file never goes away), writes the record to
+    /// this process's temporary file and puts it in place with one rename. A kill or a full disk at any moment
+    /// leaves a main file that is either the previous save or this one, whole.
     /// </summary>
-    public static void Write(string path, SavedData data, string key)
+    public static void Write(string path, SavedData data, string key) => Write(path, data, key, TempPathFor(path));
+
+    /// <summary>As the other overload, with the temporary file named by the caller.</summary>
+    public static void Write(string path, SavedData data, string key, string temp)
     {
         var bytes = Encode(data, key);
         if (bytes.Length > LargestReadableBytes)
@@ -43,7 +64,7 @@ public static class SaveFile
         if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
             Directory.CreateDirectory(folder);
 
-        var temp = TempPathFor(path);
+        if (File.Exists(path)) KeepAsBackup(path, BackupTempPathFor(path, temp));
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -51,8 +72,6 @@ public static class SaveFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            // Should the second move fail, the backup holds the previous save and the next start reads it.
-            if (File.Exists(path)) KeepAsBackup(path);
             File.Move(temp, path, overwrite: true);
         }
         catch
@@ -128,12 +147,79 @@ public static class SaveFile
         return kept;
     }
 
-    /// <summary>A temporary file left by a save that was cut off: it is no save, so it goes.</summary>
-    public static void RemoveLeftoverTemp(string path)
+    /// <summary>
+    /// The temporary files that saves cut off by a kill may have left: the old fixed name and this and other
+    /// processes' names. Newest first.
+    /// </summary>
+    public static List<string> LeftoverTemps(string path)
     {
-        var temp = TempPathFor(path);
-        if (!File.Exists(temp)) return;
-        if (TryDelete(temp)) Log.Info("Left-over temporary save removed: " + temp);
+        var found = new List<string>();
+        var legacy = LegacyTempPathFor(path);
+        if (File.Exists(legacy)) found.Add(legacy);
+        foreach (var file in FilesStartingWith(path + TempInfix))
+            if (IsProcessSuffix(file, path + TempInfix)) found.Add(file);
+        return found.OrderByDescending(LastWriteUtc).ToList();
+    }
+
+    /// <summary>
+    /// With no main file, the newest temporary file that holds a whole record is the newest save there is:
+    /// its save was cut off between writing it and putting it in place. It is copied aside and becomes the
+    /// main file. Returns the temporary file used, or null.
+    /// </summary>
+    public static string? RecoverFromTemp(string path, string key, DateTime utcNow)
+    {
+        if (File.Exists(path) || Directory.Exists(path)) return null;
+        foreach (var temp in LeftoverTemps(path))
+        {
+            if (TryRead(temp, key).State != SaveFileState.Loaded) continue;
+            var kept = FreeName(path + ".recovered-", utcNow);
+            File.Copy(temp, kept, overwrite: false);
+            File.Move(temp, path, overwrite: false);
+            Log.Warning("Save recovered from the temporary file " + temp + " of a save that was cut off; a copy is kept as " + kept);
+            return temp;
+        }
+        return null;
+    }
+
+    /// <summary>Temporary files left by cut-off saves and backups: none is a save any more, so they go.</summary>
+    public static void RemoveLeftoverTemps(string path)
+    {
+        var leftovers = LeftoverTemps(path);
+        foreach (var file in FilesStartingWith(BackupPathFor(path) + TempInfix))
+            if (IsProcessSuffix(file, BackupPathFor(path) + TempInfix)) leftovers.Add(file);
+        foreach (var temp in leftovers)
+            if (TryDelete(temp)) Log.Info("Left-over temporary save removed: " + temp);
+    }
+
+    static IEnumerable<string> FilesStartingWith(string prefix)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(prefix));
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return [];
+        try
+        {
+            return Directory.GetFiles(folder, Path.GetFileName(prefix) + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    // Only names this game makes: the prefix followed by a process id.
+    static bool IsProcessSuffix(string file, string prefix)
+    {
+        var full = Path.GetFullPath(file);
+        var start = Path.GetFullPath(prefix);
+        if (!full.StartsWith(start, StringComparison.Ordinal) || full.Length == start.Length) return false;
+        for (int i = start.Length; i < full.Length; i++)
+            if (!char.IsAsciiDigit(full[i])) return false;
+        return true;
+    }
+
+    static DateTime LastWriteUtc(string file)
+    {
+        try { return File.GetLastWriteTimeUtc(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return DateTime.MinValue; }
     }
 
     static string FreeName(string prefix, DateTime utcNow)
@@ -145,15 +231,18 @@ public static class SaveFile
         return name;
     }
 
-    // The backup is a second chance, not a condition: a save that cannot keep one still saves.
-    static void KeepAsBackup(string path)
+    // The backup is a second chance, not a condition: a save that cannot keep one still saves. It is a copy put
+    // in place by a rename, so neither the main file nor the backup is ever missing or half-written.
+    static void KeepAsBackup(string path, string temp)
     {
         try
         {
-            File.Move(path, BackupPathFor(path), overwrite: true);
+            File.Copy(path, temp, overwrite: true);
+            File.Move(temp, BackupPathFor(path), overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            TryDelete(temp);
             Log.Warning("Previous save not kept as " + BackupPathFor(path) + ": " + e.Message);
         }
     }

@@ -4,23 +4,18 @@ namespace Tallowfen.Game.Core;
 
 /// <summary>
 /// The upper ends of the saved values that come from the game's tables. A limit that is not known (no hub yet,
-/// or a table that failed to load) keeps the stored value, so a broken table never takes a player's levels away.
+/// or a table that failed to load) keeps the stored value, so a broken table never takes a player's progress away.
+/// Upgrade levels have no limit here: one past its table's end is kept and held at the end where it is used.
 /// </summary>
 public sealed class SavedDataLimits
 {
-    public static readonly SavedDataLimits Unknown = new(new int[Enum.GetValues<UpgradeDataType>().Length], int.MaxValue, int.MaxValue);
+    public static readonly SavedDataLimits Unknown = new(int.MaxValue, int.MaxValue);
 
-    readonly int[] _upgradeRows;
-
-    public SavedDataLimits(int[] upgradeRows, int maxAssistantHunters, int highestDiamondCount)
+    public SavedDataLimits(int maxAssistantHunters, int highestDiamondCount)
     {
-        _upgradeRows = upgradeRows;
         MaxAssistantHunters = maxAssistantHunters;
         HighestDiamondCount = highestDiamondCount;
     }
-
-    /// <summary>Rows in the kind's table, levels running from 0 to one less; 0 when the table did not load.</summary>
-    public int UpgradeRows(int kind) => kind >= 0 && kind < _upgradeRows.Length ? _upgradeRows[kind] : 0;
 
     public int MaxAssistantHunters { get; }
 
@@ -31,10 +26,7 @@ public sealed class SavedDataLimits
     public static SavedDataLimits Of(GameData? hub)
     {
         if (!hub.IsLive()) return Unknown;
-        var kinds = Enum.GetValues<UpgradeDataType>();
-        var rows = new int[kinds.Length];
-        for (int i = 0; i < kinds.Length; i++) rows[i] = hub!.UpgradeDataList(kinds[i]).DataCount;
         var ladder = hub!.GetComponent<DiamondForRewardControl>();
-        return new SavedDataLimits(rows, hub.maxAssistantHunterCount, ladder.IsLive() ? ladder!.MaxDimondForRewardCount - 1 : int.MaxValue);
+        return new SavedDataLimits(hub.maxAssistantHunterCount, ladder.IsLive() ? ladder!.MaxDimondForRewardCount - 1 : int.MaxValue);
     }
 }

@@ -3,23 +3,26 @@ using System.Globalization;
 namespace Tallowfen.Game.Core;
 
 /// <summary>
-/// Brings every loaded value into the range the game can use, noting each change by its field: a level past
-/// its table would make every later gain or lookup fail, a negative count could never be spent back up.
+/// Brings every loaded value into the range the game can use, noting each change by its field: a negative count
+/// could never be spent back up, a time stamp far in the future would hold a wait for ever.
 /// Only the entries the enumerations index are looked at; what lies past them is nobody's and stays as it is.
 /// Zones are left alone: a closed first zone is a stored fact, not damage.
 /// </summary>
 public static class SavedDataRepair
 {
-    public static void Repair(SavedData data, SavedDataLimits limits, SaveRepairLog repairs)
+    /// <summary>A stamp this far past the device's clock cannot be one the game wrote (a clock set back a little can).</summary>
+    public static readonly TimeSpan FurthestFutureStamp = TimeSpan.FromDays(1);
+
+    /// <param name="now">The device's clock as a time stamp: stamps before 1601 or more than a day after it become it.</param>
+    public static void Repair(SavedData data, SavedDataLimits limits, SaveRepairLog repairs, long now)
     {
         data.currLanguage = OneOf<Languages>(data.currLanguage, (int)Languages.EN, "currLanguage", repairs);
 
+        // A level past its table's end is kept: the table may have been cut short, and the level in use is held
+        // at the table's last one (GameData.PropertyLevel) until a longer table gives the level back.
         for (int kind = 0; kind < Math.Min(data.upgradeDataLevel.Count, Count<UpgradeDataType>()); kind++)
-        {
-            int rows = limits.UpgradeRows(kind);
-            data.upgradeDataLevel[kind] = Within(data.upgradeDataLevel[kind], 0, rows > 0 ? rows - 1 : int.MaxValue,
+            data.upgradeDataLevel[kind] = Within(data.upgradeDataLevel[kind], 0, int.MaxValue,
                 "upgradeDataLevel[" + (UpgradeDataType)kind + "]", repairs);
-        }
 
         data.xp = NotBelowZero(data.xp, "xp", repairs);
         data.xpLevel = Within(data.xpLevel, 0, GameData.XpAmountToUpdateLevel.Count - 1, "xpLevel", repairs);
@@ -40,6 +43,13 @@ public static class SavedDataRepair
 
         data.assistantHunterCount = Within(data.assistantHunterCount, 0, limits.MaxAssistantHunters, "assistantHunterCount", repairs);
         data.diamondForReawardCount = Within(data.diamondForReawardCount, 0, limits.HighestDiamondCount, "diamondForReawardCount", repairs);
+
+        long latest = now > long.MaxValue - FurthestFutureStamp.Ticks ? long.MaxValue : now + FurthestFutureStamp.Ticks;
+        EachIndexed(data.farmHarvestingTime, Count<Farms>(), (v, field) => Stamp(v, now, latest, field, repairs), "farmHarvestingTime");
+        EachIndexed(data.porterBaseUsedTime, Count<PorterBases>(), (v, field) => Stamp(v, now, latest, field, repairs), "porterBaseUsedTime");
+        EachIndexed(data.enemyKilledTime, Count<NavArea>(), (v, field) => Stamp(v, now, latest, field, repairs), "enemyKilledTime");
+        data.startTimeExtractCrystalMine = Stamp(data.startTimeExtractCrystalMine, now, latest, "startTimeExtractCrystalMine", repairs);
+        data.lastAskReviewTime = Stamp(data.lastAskReviewTime, now, latest, "lastAskReviewTime", repairs);
 
         data.gameStartCounter = Within(data.gameStartCounter, 0, int.MaxValue, "gameStartCounter", repairs);
         data.xpCollectedAmount = NotBelowZero(data.xpCollectedAmount, "xpCollectedAmount", repairs);
@@ -69,6 +79,15 @@ public static class SavedDataRepair
         if (Enum.IsDefined(typeof(TEnum), value)) return value;
         Note(field, value, fallback, repairs);
         return fallback;
+    }
+
+    // 0 means never and stays. A stamp before 0 or far ahead would make a wait that never ends (a mine that never
+    // finishes, an area that never comes back); it becomes now, so the wait starts again from this start.
+    static long Stamp(long value, long now, long latest, string field, SaveRepairLog repairs)
+    {
+        if (value == 0 || (value > 0 && value <= latest)) return value;
+        Note(field, value, now, repairs);
+        return now;
     }
 
     // Farms and porter bases are either activated (1) or not (0).

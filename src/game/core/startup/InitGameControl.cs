@@ -116,7 +116,12 @@ public sealed class InitGameControl : Component
         LoadGameScene();
     }
 
-    void LoadGameScene() => StartCoroutine(LoadingSceneLevelRealProgress());
+    void LoadGameScene()
+    {
+        // The last step of the start: a start that never reaches the fen can be told from one stuck before it.
+        Log.Info("Loading " + GameSceneName);
+        StartCoroutine(LoadingSceneLevelRealProgress());
+    }
 
     IEnumerator LoadingSceneLevelRealProgress()
     {

@@ -69,20 +69,13 @@ public static class OpeningSceneBuilder
 
     static OpeningSceneControl BuildInterface()
     {
-        var canvasObject = new SceneObject("OpeningCanvas");
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
-        canvas.MatchWidthOrHeight = 0.5f;
-        var root = canvasObject.Transform;
+        var root = StartUpCanvas("OpeningCanvas");
+        var canvasObject = root.SceneObject;
 
         var control = canvasObject.AddComponent<OpeningSceneControl>();
         control._fonImage1 = FenPictures.Dusk(root);
         control._fonImage2 = FenPictures.Night(root);
-
-        var title = UiKit.At(root, "Title", 0.5f, 0.79f, new Vector2(1400f, 220f));
-        var titleText = UiKit.Label(title, 168f, TitleColor);
-        titleText.Shadow = true;
-        titleText.Text = "Tallowfen";
+        Title(root);
 
         var version = UiKit.At(root, "Version", 0f, 0f, new Vector2(600f, 60f), new Vector2(40f, 30f));
         version.Pivot = Vector2.Zero;
@@ -93,6 +86,25 @@ public static class OpeningSceneBuilder
         control._termsOfServiceDialogPanel = BuildTermsPanel(root);
         control._newGameVersionReadyPaenl = BuildNewVersionPanel(root);
         return control;
+    }
+
+    /// <summary>The interface canvas of a start-up scene, laid out for 1920x1080.</summary>
+    internal static Transform StartUpCanvas(string name)
+    {
+        var canvasObject = new SceneObject(name);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1920f, 1080f);
+        canvas.MatchWidthOrHeight = 0.5f;
+        return canvasObject.Transform;
+    }
+
+    /// <summary>The game's name over the fen.</summary>
+    internal static void Title(Transform root)
+    {
+        var title = UiKit.At(root, "Title", 0.5f, 0.79f, new Vector2(1400f, 220f));
+        var titleText = UiKit.Label(title, 168f, TitleColor);
+        titleText.Shadow = true;
+        titleText.Text = "Tallowfen";
     }
 
     static LoadingGamePanel BuildLoadingPanel(Transform root)

@@ -72,12 +72,18 @@ public static class TableImportCommand
             error = "no data rows (the first cell of row 3 is empty)";
             return false;
         }
+        var target = Path.Combine(upgradesFolder, name + ".csv");
+        if (UpgradeTableCheck.Refusal(table, records, Shipped(target), options.AllowFewerLevels) is { } refusal)
+        {
+            error = refusal;
+            return false;
+        }
         rows = records.Count;
         if (options.DryRun) return true;
 
         try
         {
-            TableFileWriter.Write(Path.Combine(upgradesFolder, name + ".csv"), text);
+            TableFileWriter.Write(target, text);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -85,6 +91,24 @@ public static class TableImportCommand
             error = "could not write the table: " + e.Message;
             return false;
         }
+    }
+
+    /// <summary>The table the game has now, to hold the new one against; none when it is missing or does not read.</summary>
+    static (IReadOnlyList<IReadOnlyList<string>> Rows, IReadOnlyList<UpgradeDataItem> Levels)? Shipped(string path)
+    {
+        string text;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var rows = ReadGoogleSheets.GetTable(text);
+        if (!ReadGoogleSheets.TryFillData<UpgradeDataItem>(rows, out var levels, out _, out _)) return null;
+        return (rows, levels);
     }
 
     static bool TryRead(string name, string? fromFile, out string text, out string error)

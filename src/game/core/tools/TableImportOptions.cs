@@ -7,15 +7,17 @@ public sealed class TableImportOptions
     public string? FromFile { get; private set; }
     public string? ContentFolder { get; private set; }
     public bool DryRun { get; private set; }
+    public bool AllowFewerLevels { get; private set; }
 
     // Tables edited by hand in content/tables; the spreadsheet never overwrites them.
     static readonly string[] HandEditedTables = { "EnemyDataList", "RewardCountData" };
 
     /// <summary>False with the reason when what the command line named does not make a run.</summary>
+    /// <param name="allowFewerLevels">A table with fewer levels than the game's is taken (saved levels past its end are kept).</param>
     public static bool TryMake(IReadOnlyList<string> tableNames, bool all, string? fromFile, string? contentFolder, bool dryRun,
-        out TableImportOptions options, out string error)
+        bool allowFewerLevels, out TableImportOptions options, out string error)
     {
-        options = new TableImportOptions { FromFile = fromFile, ContentFolder = contentFolder, DryRun = dryRun };
+        options = new TableImportOptions { FromFile = fromFile, ContentFolder = contentFolder, DryRun = dryRun, AllowFewerLevels = allowFewerLevels };
         error = string.Empty;
         var names = Enum.GetNames<UpgradeDataType>();
         foreach (var value in tableNames)

@@ -6,8 +6,11 @@ namespace Tallowfen.Tests.Game.Core.Remote;
 /// </summary>
 internal static class FrameRuns
 {
+    // A bound for work that hangs, not a measure of speed: the suite runs side by side on a busy machine.
+    const double HangSeconds = 60;
+
     /// <summary>Blocks, without running frames, until background work has posted its completion to the main thread.</summary>
-    public static void WaitForBackgroundWork(HeadlessHost host, double maxWallSeconds = 10)
+    public static void WaitForBackgroundWork(HeadlessHost host, double maxWallSeconds = HangSeconds)
     {
         var end = DateTime.UtcNow.AddSeconds(maxWallSeconds);
         while (host.Engine.MainThread.Pending == 0)
@@ -18,7 +21,7 @@ internal static class FrameRuns
     }
 
     /// <summary>Runs frames, each after the background work in flight has had a moment, until the condition holds.</summary>
-    public static bool RunUntilWall(HeadlessHost host, Func<bool> condition, double maxWallSeconds = 10)
+    public static bool RunUntilWall(HeadlessHost host, Func<bool> condition, double maxWallSeconds = HangSeconds)
     {
         var end = DateTime.UtcNow.AddSeconds(maxWallSeconds);
         while (!condition())

@@ -140,7 +140,7 @@ public sealed class SaveDataManagerTests
         Assert.Equal(SaveFileFixture.KeyOrder, document.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Contains("\"isExtract\u0421rystalMine\"", json);
         Assert.Equal(133_987_654_321_987_653L, document.RootElement.GetProperty("startTimeExtractCrystalMine").GetInt64());
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(SaveFile.TempPathFor(SavePath(host))));
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public sealed class SaveDataManagerTests
         manager.SaveGame();
         var before = File.ReadAllBytes(SavePath(host));
 
-        Directory.CreateDirectory(SavePath(host) + ".tmp");   // something else sits where the temporary file goes
+        Directory.CreateDirectory(SaveFile.TempPathFor(SavePath(host)));   // something else sits where the temporary file goes
         manager.SavedData!.xpLevel = 9;
         manager.SaveGame();
 
@@ -247,7 +247,7 @@ public sealed class SaveDataManagerTests
         Assert.StartsWith("Fail save Data " + SavePath(host) + "\n", warning);
         Assert.Equal(before, File.ReadAllBytes(SavePath(host)));
 
-        Directory.Delete(SavePath(host) + ".tmp");
+        Directory.Delete(SaveFile.TempPathFor(SavePath(host)));
         manager.SaveGame();                                    // the next periodic save gets through
         Assert.Contains("\"xpLevel\": 9", SaveFileFixture.Decode(File.ReadAllBytes(SavePath(host))));
         Assert.Single(SaveWarnings(host));
@@ -282,16 +282,26 @@ public sealed class SaveDataManagerTests
     }
 
     [Fact]
-    public void A_save_before_anything_was_loaded_leaves_the_file_alone()
+    public void A_save_before_anything_was_loaded_leaves_the_file_alone_and_is_no_failure()
     {
         using var host = NewHost();
         File.WriteAllBytes(SavePath(host), SaveFileFixture.Encode(TwentyLevelFile()));
         var before = File.ReadAllBytes(SavePath(host));
+        var manager = NewManager();
 
-        NewManager().SaveGame();
+        // Focus lost while the game starts, before the save is read.
+        manager.SaveGame();
 
-        Assert.StartsWith("Fail save Data ", Assert.Single(SaveWarnings(host)));
         Assert.Equal(before, File.ReadAllBytes(SavePath(host)));
+        Assert.Empty(SaveWarnings(host));
+        Assert.Equal("", PlayerNotice.Shown);
+        Assert.True(host.LogRecorder.ContainsStart(LogLevel.Info, "Nothing to save yet: the saved record is not loaded"));
+
+        // The first real failure after the load is still told.
+        Load(manager);
+        Directory.CreateDirectory(SaveFile.TempPathFor(SavePath(host)));
+        manager.SaveGame();
+        Assert.Equal(SaveDataManager.SaveFailedNotice, PlayerNotice.Shown);
     }
 
     [Fact]
@@ -390,6 +400,10 @@ public sealed class SaveDataManagerTests
     [InlineData("\"heroSkinLevel\": 0,", "\"heroSkinLevel\": -1000,", "Save repaired: heroSkinLevel -1000 is out of range, now 0")]
     [InlineData("\"resCount\"", "\"resCoumt\"", "Save repaired: unknown key \"resCoumt\" ignored")]
     [InlineData("\"keySkipCount\": 0,", "", "Save repaired: key \"keySkipCount\" missing; it keeps the value of a new game")]
+    // Stamps become the clock at the load (22 December 2026, noon, as a time stamp).
+    [InlineData("\"startTimeExtractCrystalMine\": 0,", "\"startTimeExtractCrystalMine\": 9223372036854775807,",
+        "Save repaired: startTimeExtractCrystalMine 9223372036854775807 is out of range, now 134424144000000000")]
+    [InlineData("\"lastAskReviewTime\": 0,", "\"lastAskReviewTime\": -5,", "Save repaired: lastAskReviewTime -5 is out of range, now 134424144000000000")]
     public void A_file_that_needed_repairs_is_kept_as_it_was_before_the_first_save_writes_over_it(string member, string replacement, string warning)
     {
         using var host = NewHost();
@@ -570,7 +584,7 @@ public sealed class SaveDataManagerTests
         Assert.True(Directory.Exists(SavePath(host)));
         Assert.Empty(Directory.GetFileSystemEntries(SavePath(host)));
         Assert.Empty(KeptFiles(host));
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(SaveFile.TempPathFor(SavePath(host))));
         Assert.Equal(withBackup, File.Exists(BackupPath(host)));
         if (withBackup) Assert.Equal(backup, File.ReadAllBytes(BackupPath(host)));
         Assert.True(host.LogRecorder.ContainsStart(LogLevel.Error, "Fail load Data " + SavePath(host) + "\n"));
@@ -583,12 +597,13 @@ public sealed class SaveDataManagerTests
     public void A_temporary_file_left_by_a_cut_off_save_is_removed_at_start()
     {
         using var host = NewHost();
-        File.WriteAllBytes(SavePath(host) + ".tmp", [1, 2]);
+        var temp = SaveFile.LegacyTempPathFor(SavePath(host));
+        File.WriteAllBytes(temp, [1, 2]);
 
         Load(NewManager());
 
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
-        Assert.True(host.LogRecorder.Contains(LogLevel.Info, "Left-over temporary save removed: " + SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(temp));
+        Assert.True(host.LogRecorder.Contains(LogLevel.Info, "Left-over temporary save removed: " + temp));
     }
 
     [Fact]
@@ -600,13 +615,13 @@ public sealed class SaveDataManagerTests
         Load(manager);
         manager.SaveGame();
         var before = File.ReadAllBytes(SavePath(host));
-        File.CreateSymbolicLink(SavePath(host) + ".tmp", "/dev/full");
+        File.CreateSymbolicLink(SaveFile.TempPathFor(SavePath(host)), "/dev/full");
 
         manager.SavedData!.xpLevel = 3;
         manager.SaveGame();
 
         Assert.Contains("No space left on device", Assert.Single(SaveWarnings(host)));
-        Assert.False(File.Exists(SavePath(host) + ".tmp"));
+        Assert.False(File.Exists(SaveFile.TempPathFor(SavePath(host))));
         Assert.Equal(before, File.ReadAllBytes(SavePath(host)));
     }
 
@@ -616,7 +631,7 @@ public sealed class SaveDataManagerTests
         using var host = NewHost();
         var manager = NewManager();
         Load(manager);
-        var blocker = SavePath(host) + ".tmp";
+        var blocker = SaveFile.TempPathFor(SavePath(host));
         Directory.CreateDirectory(blocker);
 
         manager.SaveGame();

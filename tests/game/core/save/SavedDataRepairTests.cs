@@ -11,20 +11,19 @@ public sealed class SavedDataRepairTests
         return data;
     }
 
+    // The device's clock at the load: 22 December 2026, noon.
+    static readonly long Now = new DateTime(2026, 12, 22, 12, 0, 0, DateTimeKind.Utc).ToFileTimeUtc();
+    const long Day = TimeSpan.TicksPerDay;
+
     static SaveRepairLog Repair(SavedData data, SavedDataLimits? limits = null)
     {
         var repairs = new SaveRepairLog();
-        SavedDataRepair.Repair(data, limits ?? SavedDataLimits.Unknown, repairs);
+        SavedDataRepair.Repair(data, limits ?? SavedDataLimits.Unknown, repairs, Now);
         return repairs;
     }
 
-    // Hero_Health has 31 levels, every other table 5; 12 hunters at most; a diamond round of 25.
-    static SavedDataLimits Tables()
-    {
-        var rows = Enumerable.Repeat(5, 26).ToArray();
-        rows[(int)UpgradeDataType.Hero_Health] = 31;
-        return new SavedDataLimits(rows, 12, 24);
-    }
+    // 12 hunters at most; a diamond round of 25.
+    static SavedDataLimits Tables() => new(12, 24);
 
     public static TheoryData<string, Action<SavedData>, Func<SavedData, double>, double> OutOfRange => new()
     {
@@ -33,9 +32,8 @@ public sealed class SavedDataRepairTests
         { "heroSkinLevel", d => d.heroSkinLevel = -1000, d => d.heroSkinLevel, 0 },
         { "heroSkinLevel", d => d.heroSkinLevel = 7, d => d.heroSkinLevel, 6 },
         { "currUpCountToNewSkin", d => d.currUpCountToNewSkin = -1, d => d.currUpCountToNewSkin, 0 },
-        { "upgradeDataLevel[Hero_Health]", d => d.upgradeDataLevel[0] = 40, d => d.upgradeDataLevel[0], 30 },
         { "upgradeDataLevel[Hero_Speed]", d => d.upgradeDataLevel[1] = -3, d => d.upgradeDataLevel[1], 0 },
-        { "upgradeDataLevel[ByDiamond_Bonus_Bag]", d => d.upgradeDataLevel[25] = 5, d => d.upgradeDataLevel[25], 4 },
+        { "upgradeDataLevel[ByDiamond_Bonus_Bag]", d => d.upgradeDataLevel[25] = int.MinValue, d => d.upgradeDataLevel[25], 0 },
         { "resCount[1]", d => d.resCount[1] = -5, d => d.resCount[1], 0 },
         { "resCount[4]", d => d.resCount[4] = -double.MaxValue, d => d.resCount[4], 0 },
         { "resCountHeroBag[0]", d => d.resCountHeroBag[0] = -0.5f, d => d.resCountHeroBag[0], 0 },
@@ -110,16 +108,49 @@ public sealed class SavedDataRepairTests
     }
 
     [Fact]
-    public void A_table_that_failed_to_load_keeps_its_kinds_level()
+    public void A_level_past_its_tables_end_is_kept_for_a_longer_table_to_give_back()
     {
-        var rows = Enumerable.Repeat(5, 26).ToArray();
-        rows[(int)UpgradeDataType.Hero_Bag] = 0;
         var data = NewGame();
+        data.upgradeDataLevel[(int)UpgradeDataType.Hero_Health] = 9;
         data.upgradeDataLevel[(int)UpgradeDataType.Hero_Bag] = 17;
 
-        Assert.False(Repair(data, new SavedDataLimits(rows, 12, 24)).Any);
+        Assert.False(Repair(data, Tables()).Any);
 
+        Assert.Equal(9, data.upgradeDataLevel[(int)UpgradeDataType.Hero_Health]);
         Assert.Equal(17, data.upgradeDataLevel[(int)UpgradeDataType.Hero_Bag]);
+    }
+
+    public static TheoryData<string, Action<SavedData, long>, Func<SavedData, long>> Stamps => new()
+    {
+        { "farmHarvestingTime[1]", (d, v) => d.farmHarvestingTime[1] = v, d => d.farmHarvestingTime[1] },
+        { "porterBaseUsedTime[4]", (d, v) => d.porterBaseUsedTime[4] = v, d => d.porterBaseUsedTime[4] },
+        { "enemyKilledTime[0]", (d, v) => d.enemyKilledTime[0] = v, d => d.enemyKilledTime[0] },
+        { "enemyKilledTime[70]", (d, v) => d.enemyKilledTime[70] = v, d => d.enemyKilledTime[70] },
+        { "startTimeExtractCrystalMine", (d, v) => d.startTimeExtractCrystalMine = v, d => d.startTimeExtractCrystalMine },
+        { "lastAskReviewTime", (d, v) => d.lastAskReviewTime = v, d => d.lastAskReviewTime },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stamps))]
+    public void A_stamp_before_1601_or_more_than_a_day_ahead_becomes_now_and_never_stays_never(
+        string field, Action<SavedData, long> set, Func<SavedData, long> read)
+    {
+        foreach (long wrong in new[] { -1L, long.MinValue, long.MaxValue, Now + Day + 1, Now + 400 * Day })
+        {
+            var data = NewGame();
+            set(data, wrong);
+            var line = Assert.Single(Repair(data, Tables()).Lines);
+            Assert.Equal(Now, read(data));
+            Assert.Equal($"{field} {wrong} is out of range, now {Now}", line);
+        }
+        // Never, long ago, and a little ahead (a clock set back by hand) are all stamps the game can have written.
+        foreach (long right in new[] { 0L, 1L, Now - 3 * 365 * Day, Now, Now + Day })
+        {
+            var data = NewGame();
+            set(data, right);
+            Assert.False(Repair(data, Tables()).Any);
+            Assert.Equal(right, read(data));
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Tallowfen.Game;
 using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Game.World;
 using Tallowfen.Tests.Game.Core.Remote;
 
@@ -50,5 +51,26 @@ public sealed class GameBootTests
         File.Delete(save);
         host.Engine.SetFocus(true);
         Assert.False(File.Exists(save));
+    }
+
+    [Fact]
+    public void Focus_lost_before_the_save_is_read_tells_the_player_nothing_and_the_start_goes_on()
+    {
+        using var host = new HeadlessHost();
+        GameBoot.Start(host.Engine.Scenes);
+        GameData.Instance.serverDataUrl = RemoteDocumentServer.RefusedUrl;
+        Assert.Null(GameData.Instance.GetComponent<SaveDataManager>()!.SavedData);
+
+        // A window that opens behind another, or is clicked away from while the fen loads.
+        host.Engine.SetFocus(false);
+        host.Engine.SetFocus(true);
+        Assert.True(FrameRuns.RunUntilWall(host, () => host.Engine.Scenes.ActiveScene.Name == GameSceneBuilder.SceneName));
+        host.RunSeconds(1);
+
+        Assert.Equal("", PlayerNotice.Shown);
+        Assert.DoesNotContain(host.LogRecorder.Lines(LogLevel.Warning), l => l.StartsWith("Fail save Data ", StringComparison.Ordinal));
+        Assert.False(File.Exists(Path.Combine(host.DataFolder, "SaveGame.data")));
+        host.RunSeconds(5);
+        Assert.True(File.Exists(Path.Combine(host.DataFolder, "SaveGame.data")));
     }
 }

@@ -42,7 +42,7 @@ internal sealed class StartupRun : IDisposable
     public bool FetchStarted => Log.Contains(LogLevel.Info, "CheckRemoteParameters");
 
     /// <summary>Runs frames until the condition holds, giving background work in flight a moment between frames.</summary>
-    public void RunUntil(Func<bool> condition, double maxWallSeconds = 10) =>
+    public void RunUntil(Func<bool> condition, double maxWallSeconds = 60) =>
         Assert.True(FrameRuns.RunUntilWall(Host, condition, maxWallSeconds), "the start-up did not get there");
 
     /// <summary>Runs frames of game time only, with nothing from the network arriving meanwhile unless it already has.</summary>

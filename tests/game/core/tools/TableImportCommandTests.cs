@@ -89,15 +89,15 @@ public sealed class TableImportCommandTests : IDisposable
     }
 
     [Fact]
-    public void Rows_with_data_after_a_row_with_an_empty_first_cell_are_left_out_and_named_in_a_warning()
+    public void Rows_with_data_after_a_row_with_an_empty_first_cell_refuse_the_table()
     {
         using var server = new LocalSheetServer(200, NewTable.Replace(",,,,,,,\r\n", ",,,,,,,\r\n3,150,Star,20,Star,0,Star,0\r\n4,170,Star,22,Star,0,Star,0\r\n"));
         PointSettingsAt(server.Host);
 
-        Assert.Equal(0, Import("--table", "Hero_Health", "--dry-run"));
+        Assert.Equal(1, Import("--table", "Hero_Health"));
 
-        Assert.Contains("Hero_Health: warning: row 6 has an empty first cell and ends the table; 2 rows with data after it left out", Output);
-        Assert.Contains("Hero_Health: 3 rows", Output);
+        Assert.Contains("Hero_Health: failed, file unchanged: line 6 is empty and ends the table, but line 7 after it holds data", Output);
+        Assert.Equal(OldTable, File.ReadAllText(TablePath("Hero_Health")));
     }
 
     [Fact]

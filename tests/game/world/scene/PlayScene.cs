@@ -12,13 +12,14 @@ namespace Tallowfen.Tests.Game.World.Scene;
 internal sealed class PlayScene : IDisposable
 {
     /// <param name="dataFolder">Where the save file lives; a run on the folder of an earlier run continues its game.</param>
-    public PlayScene(Action<SavedData>? prepare = null, string? dataFolder = null)
+    /// <param name="content">The tables and texts, when not the shipped ones.</param>
+    public PlayScene(Action<SavedData>? prepare = null, string? dataFolder = null, GameContent? content = null)
     {
         Host = new HeadlessHost(new HeadlessHost.Options { DataFolder = dataFolder });
         var bus = new SceneObject("Bus");
         bus.AddComponent<EventManager>();
         bus.KeepAcrossSceneLoads();
-        GameData = GameDataObject.Create();
+        GameData = GameDataObject.Create(content);
         GameData.LoadSavedData(null);
         prepare?.Invoke(GameData.SavedData);
         GameSceneBuilder.Register(Host.Engine.Scenes);
