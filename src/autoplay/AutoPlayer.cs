@@ -25,7 +25,14 @@ public sealed class AutoPlayer
     double _fallenSince = -1;
     double _strayPanelSince = -1;
 
-    public AutoPlayer(int seed) => _walker = new StickWalker(new Random(seed));
+    public AutoPlayer(int seed, bool watchesAds = false)
+    {
+        _walker = new StickWalker(new Random(seed));
+        Ads = watchesAds ? new AdHands() : null;
+    }
+
+    /// <summary>How he answers the advertising; none when the run has advertisements off.</summary>
+    public AdHands? Ads { get; }
 
     public int Deaths { get; private set; }
     public int Purchases => _shopper.Purchases;
@@ -40,6 +47,11 @@ public sealed class AutoPlayer
         var location = GameLocationControl.Instance;
         var hub = UIControl.Instance;
         if (location == null || hub == null || location.heroMain?.HeroTransform is not { } hero || !GameData.Instance.IsLive()) return;
+        if (Ads != null && Ads.Step(hub, AutoplayRun.FrameSeconds))
+        {
+            StickWalker.Release();
+            return;
+        }
 
         if (hub._heroKilledPanel is { isShow: true } killed)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tallowfen.Commands;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Autoplay;
 
@@ -12,10 +13,12 @@ public sealed class AutoplayOptions
     public static readonly Option<double> SoakOption = Option.Positive("--soak", "<HOURS>", "play that many hours of game time, closing and reopening the game at random moments");
     public static readonly Option<double> RestartAtOption = Option.Positive("--restart-at", "<seconds>", "also close and reopen the game after that many seconds of game time", repeatable: true);
     public static readonly Option<double> MaxHoursOption = Option.Positive("--max-hours", "<H>", "give up after H hours of game time (default 12)");
+    public static readonly Option<HouseAdMode> AdsOption = Option.Choice<HouseAdMode>("--ads", "none|fill",
+        "no advertisements (the default), or watch every one offered as a player would");
     public static readonly Option<bool> QuietOption = Option.Switch("--quiet", "no progress line on the terminal");
 
     public static readonly IReadOnlyList<Option> Declared =
-        [OutOption, UntilZoneOption, UntilLevelOption, SoakOption, RestartAtOption, MaxHoursOption, SharedOptions.Seed, QuietOption];
+        [OutOption, UntilZoneOption, UntilLevelOption, SoakOption, RestartAtOption, MaxHoursOption, SharedOptions.Seed, AdsOption, QuietOption];
 
     public string Output { get; set; } = "";
     public int? UntilZone { get; set; }
@@ -26,6 +29,8 @@ public sealed class AutoplayOptions
     /// <summary>The random seed (default 1).</summary>
     public int Seed { get; set; } = 1;
     public bool Quiet { get; set; }
+    /// <summary>"--ads fill": he watches the house advertisements; "none" (the default) keeps them off.</summary>
+    public HouseAdMode Ads { get; set; } = HouseAdMode.None;
 
     /// <summary>Game seconds the run may last.</summary>
     public double LimitSeconds => SoakHours is { } soak ? soak * 3600 : MaxHours * 3600;
@@ -51,6 +56,12 @@ public sealed class AutoplayOptions
         options.MaxHours = read.Get(MaxHoursOption, options.MaxHours);
         options.Seed = read.Get(SharedOptions.Seed, options.Seed);
         options.Quiet = read.Has(QuietOption);
+        options.Ads = read.Get(AdsOption, HouseAdMode.None);
+        if (options.Ads is not (HouseAdMode.None or HouseAdMode.Fill))
+        {
+            error = "--ads takes none or fill for autoplay.";
+            return false;
+        }
         if (options.SoakHours == null && options.UntilLevel == null) options.UntilZone ??= 11;
         return true;
     }

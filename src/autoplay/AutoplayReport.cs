@@ -51,6 +51,9 @@ public static class AutoplayReport
         s.AppendLine($"start-up:   {string.Join(", ", run.StartUpFrames)} frames in the opening scene (game time counts from the game scene's opening)");
         s.AppendLine($"analytics:  " + (run.AnalyticsEvents.Count == 0 ? "no events"
             : string.Join(", ", run.AnalyticsEvents.Select(e => $"{e.Key} {e.Value}"))));
+        if (run.Player.Ads is { } ads)
+            s.AppendLine($"ads:        {ads.Watched} rewarded watched ({ads.OffersTaken} offers taken), {ads.Interstitials} interstitials, " +
+                         $"{ads.CoveredSeconds:0} s of frames under them and the consent form");
         s.AppendLine($"restarts:   {run.Restarts}");
         foreach (var line in run.RestartReports) s.AppendLine("            " + line);
         s.AppendLine($"checks:     {checks.FramesChecked} frames, {checks.SavesChecked} saves read back, {checks.MemorySamples} memory samples, " +

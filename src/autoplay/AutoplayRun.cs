@@ -44,7 +44,7 @@ public sealed class AutoplayRun
         _options = options;
         _random = new Random(options.Seed);
         _restartAt = new Queue<double>(options.RestartAt.Order());
-        Player = new AutoPlayer(options.Seed);
+        Player = new AutoPlayer(options.Seed, options.Ads == HouseAdMode.Fill);
     }
 
     /// <summary>The run's own throw-away data folder, removed when it ends.</summary>
@@ -175,7 +175,11 @@ public sealed class AutoplayRun
             Seed = _options.Seed + 7919 * Restarts,
         });
         Log.SetSinks(Checks);
-        App.AdsDisabled = true; // the model's player watches no advertisements
+        // The model's player watches no advertisements; with "--ads fill" he watches them as a player would, the
+        // house service running on the frames' own clock, and answers the consent form at the first start.
+        App.AdsDisabled = _options.Ads == HouseAdMode.None;
+        HouseAdSettings.Mode = _options.Ads;
+        HouseAdSettings.Consent = _options.Ads == HouseAdMode.Fill ? HouseConsentPrompt.Ask : HouseConsentPrompt.Never;
         GameBoot.Start(_host.Engine.Scenes);
         if (GameData.Instance.IsLive()) GameData.Instance.remoteWebRequest = new OfflineRemoteParameters();
         int frames = 0;

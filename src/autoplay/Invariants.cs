@@ -34,6 +34,7 @@ public sealed class Invariants : ILogSink
     double _now;
     string _savePath = "";
     DateTime _lastWrite;
+    // The periodic save runs on game time, which stands still while an advertisement covers the screen.
     double _lastSaveAt;
     bool _playing;
     double _nextMemoryAt;
@@ -76,7 +77,7 @@ public sealed class Invariants : ILogSink
     {
         _savePath = Path.Combine(dataFolder, SaveDataManager.DefaultFileName);
         _lastWrite = File.Exists(_savePath) ? File.GetLastWriteTimeUtc(_savePath) : default;
-        _lastSaveAt = now;
+        _lastSaveAt = GameTime.NowAsDouble;
         _playing = true;
         _walkAreas.Clear();
     }
@@ -152,15 +153,15 @@ public sealed class Invariants : ILogSink
         if (written != _lastWrite)
         {
             _lastWrite = written;
-            _lastSaveAt = _now;
+            _lastSaveAt = GameTime.NowAsDouble;
             SavesChecked++;
             string? difference = SaveRecord.Difference(SaveRecord.ReadFile(_savePath), gameData.SavedData);
             if (difference != null) Fail(_now, "the save read back differs from the record: " + difference);
         }
-        else if (_now - _lastSaveAt > SavePeriodSeconds + SaveSlackSeconds)
+        else if (GameTime.NowAsDouble - _lastSaveAt > SavePeriodSeconds + SaveSlackSeconds)
         {
-            Fail(_now, $"no save for {_now - _lastSaveAt:0.00} s");
-            _lastSaveAt = _now;
+            Fail(_now, $"no save for {GameTime.NowAsDouble - _lastSaveAt:0.00} s of game time");
+            _lastSaveAt = GameTime.NowAsDouble;
         }
     }
 

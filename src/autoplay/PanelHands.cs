@@ -48,6 +48,8 @@ public static class PanelHands
         if (hub._settingsPanel != null) yield return hub._settingsPanel;
         if (hub._statisticPanel != null) yield return hub._statisticPanel;
         if (hub._questPanelControl != null) yield return hub._questPanelControl;
+        if (hub._rewardOfferPanel != null) yield return hub._rewardOfferPanel;
+        if (hub._diamondForRewardPanel != null) yield return hub._diamondForRewardPanel;
         // Last: drawn over the panels it opens from, so it is the one to close first.
         if (hub._shopPanel != null) yield return hub._shopPanel;
     }

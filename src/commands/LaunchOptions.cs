@@ -1,4 +1,5 @@
 using Tallowfen.Platform;
+using Tallowfen.Game.Services;
 
 namespace Tallowfen.Commands;
 
@@ -10,7 +11,6 @@ public sealed class LaunchOptions
 
     public static readonly Option<bool> FullscreenOption = Option.Switch("--fullscreen", "start full screen (F11 toggles while playing)");
     public static readonly Option<bool> WindowedOption = Option.Switch("--windowed", "start in a window (the default)");
-    public static readonly Option<bool> NoAdsOption = Option.Switch("--no-ads", "make advertisements unavailable");
     public static readonly Option<bool> NoAnalyticsOption = Option.Switch("--no-analytics", "record no analytics events in this run");
     public static readonly Option<StoreReviewMode> ReviewOption = new("--review", "fail-request|fail-launch",
         "make the review prompt fail when it is asked for, or when it is shown", 1, w => w[0] switch
@@ -20,6 +20,13 @@ public sealed class LaunchOptions
             _ => (false, StoreReviewMode.Normal, "fail-request or fail-launch"),
         });
     public static readonly Option<bool> NoReviewOption = Option.Switch("--no-review", "never show the review prompt");
+    public static readonly Option<bool> NoAdsOption = Option.Switch("--no-ads", "make advertisements unavailable (no consent form, banner or offers either)");
+    public static readonly Option<HouseAdMode> AdsOption = Option.Choice<HouseAdMode>("--ads", "fill|none|fail|hang",
+        "how the house advertisements answer: play to the end (the default), never be there, fail to show, or never come up");
+    public static readonly Option<ConsentAnswer> ConsentOption = Option.Choice<ConsentAnswer>("--consent", "accept|decline",
+        "answer the advertising consent form in advance (otherwise it asks at the first start)");
+    public static readonly Option<int> BannerDelayOption = Option.WholeNumber("--banner-delay", "<seconds>", 0, 86_400,
+        "show the banner that many seconds after start (default 600)");
     public static readonly Option<(double seconds, string path)> ScreenshotAfterOption =
         Option.SecondsAndPath("--screenshot-after", "write a PNG screenshot to <path> after that many seconds");
     public static readonly Option<string> FirstBeamOption =
@@ -34,7 +41,7 @@ public sealed class LaunchOptions
     /// <summary>The options of the game's own run, in the order the help lists them.</summary>
     public static readonly IReadOnlyList<Option> Declared =
     [
-        SharedOptions.DataDir, FullscreenOption, WindowedOption, SharedOptions.Size, SharedOptions.Seed, NoAdsOption,
+        SharedOptions.DataDir, FullscreenOption, WindowedOption, SharedOptions.Size, SharedOptions.Seed, NoAdsOption, AdsOption, ConsentOption, BannerDelayOption,
         NoAnalyticsOption, ReviewOption, NoReviewOption, ScreenshotAfterOption, FirstBeamOption, QuitAfterOption, MeasureOption, BenchSceneOption, ZoneOption,
     ];
 
@@ -56,6 +63,14 @@ public sealed class LaunchOptions
 
     /// <summary>How the store's review prompt answers (--review; --no-review wins over it).</summary>
     public StoreReviewMode Review { get; set; }
+    /// <summary>How the house advertisements answer (--ads).</summary>
+    public HouseAdMode Ads { get; set; } = HouseAdMode.Fill;
+
+    /// <summary>The consent form answered in advance (--consent), or not to be shown; it asks at a first start when absent.</summary>
+    public HouseConsentPrompt? Consent { get; set; }
+
+    /// <summary>Seconds before the banner comes, in place of the remote delay (--banner-delay).</summary>
+    public int? BannerDelay { get; set; }
 
     /// <summary>Seconds after start at which one screenshot is written to <see cref="ScreenshotPath"/>.</summary>
     public double? ScreenshotAfter { get; set; }
@@ -96,6 +111,10 @@ public sealed class LaunchOptions
         options.NoAds = read.Has(NoAdsOption);
         options.NoAnalytics = read.Has(NoAnalyticsOption);
         options.Review = read.Has(NoReviewOption) ? StoreReviewMode.Off : read.TryGet(ReviewOption, out var review) ? review : StoreReviewMode.Normal;
+        options.Ads = read.Get(AdsOption, HouseAdMode.Fill);
+        if (read.TryGet(ConsentOption, out var consent))
+            options.Consent = consent == ConsentAnswer.Accept ? HouseConsentPrompt.Accept : HouseConsentPrompt.Decline;
+        if (read.TryGet(BannerDelayOption, out int bannerDelay)) options.BannerDelay = bannerDelay;
         if (read.TryGet(ScreenshotAfterOption, out var shot)) (options.ScreenshotAfter, options.ScreenshotPath) = (shot.seconds, shot.path);
         options.FirstBeamScreenshotPath = read.TryGet(FirstBeamOption, out var beam) ? beam : null;
         if (read.TryGet(QuitAfterOption, out double quit)) options.QuitAfter = quit;

@@ -34,6 +34,7 @@ public sealed class SubsystemLayeringTests
         [("Core.GameData", "World.CameraToGateEffect+CutSceneType")] = "the zone table names the cut-scene each zone opens with",
         [("Core.EventManager", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
         [("Core.EnemyKilledEvent", "World.EnemyGameData")] = "the typed kill event carries the killed enemy's record",
+        [("Core.DiamondForRewardControl", "Services.AnalyticManager")] = "the diamonds ladder records each step it pays",
         [("Core.BusListeners", "World.EnemyGameData")] = "a component listening for kills hears the killed enemy's record",
         [("Core.SaveDataManager", "UI.PlayerNotice")] = "a save that fails or is switched off tells the player at once, whatever scene is up",
         [("World.HeroMain", "UI.UiEffectControl")] = "a hurt hero flashes the screen",

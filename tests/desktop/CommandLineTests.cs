@@ -14,6 +14,10 @@ public sealed class CommandLineTests
     [InlineData("--quit-after NaN", "--quit-after expects a number of seconds")]
     [InlineData("--screenshot-after 2", "--screenshot-after is missing its value.")]
     [InlineData("--data-dir", "--data-dir is missing its value.")]
+    [InlineData("--ads sometimes", "--ads expects one of Fill None Fail Hang, not 'sometimes'.")]
+    [InlineData("--ads 2", "--ads expects one of Fill None Fail Hang, not '2'.")]
+    [InlineData("--consent maybe", "--consent expects one of Accept Decline, not 'maybe'.")]
+    [InlineData("--banner-delay -3", "--banner-delay expects a whole number from 0 to 86400, not '-3'.")]
     public void A_wrong_command_line_is_explained_and_ends_with_code_2(string commandLine, string expected)
     {
         var (exitCode, output) = GameProcess.Run(commandLine.Split(' '), NoDisplay);
@@ -29,7 +33,7 @@ public sealed class CommandLineTests
         var (exitCode, output) = GameProcess.Run(["--help"], NoDisplay);
 
         Assert.Equal(0, exitCode);
-        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--no-ads", "--screenshot-after", "--quit-after", "--measure", "--bench-scene" })
+        foreach (var option in new[] { "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--no-ads", "--ads", "--consent", "--banner-delay", "--screenshot-after", "--quit-after", "--measure", "--bench-scene" })
             Assert.Contains(option, output);
     }
 

@@ -29,7 +29,8 @@ public sealed class FullDiskShutdownTests
         File.CreateSymbolicLink(Path.Combine(data, "Tallowfen.log"), "/dev/full");
         try
         {
-            var (exitCode, output) = GameProcess.Run(["--data-dir", data, .. arguments], environment, timeoutSeconds: 60);
+            // --consent accept: the first start's consent form is answered in advance and covers nothing.
+            var (exitCode, output) = GameProcess.Run(["--data-dir", data, "--consent", "accept", .. arguments], environment, timeoutSeconds: 60);
 
             Assert.True(exitCode == expectedExitCode, $"exit code {exitCode}:\n{output}");
             Assert.DoesNotContain("Unhandled exception", output);

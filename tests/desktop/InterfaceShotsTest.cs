@@ -19,6 +19,7 @@ public sealed class InterfaceShotsTest
         var output = Path.Combine(Path.GetTempPath(), "tallowfen-panel-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
+            // The shots never show the consent form (they run on a scratch data folder without it).
             var (exitCode, log) = GameProcess.Run(["shots", "--panels", "--out", output, "--size", $"{Width}x{Height}"], timeoutSeconds: 240);
             var panels = UiTemplates.All.Where(e => e.IsPanel).Select(e => e.Name).ToList();
             Assert.True(exitCode == 0, "shots --panels did not finish cleanly:\n" + log);

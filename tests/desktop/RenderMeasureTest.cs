@@ -19,6 +19,7 @@ public sealed class RenderMeasureTest
         var shot = Path.Combine(data, "bench.png");
         try
         {
+            // --measure never shows the consent form.
             var (exitCode, output) = GameProcess.Run(
                 ["--data-dir", data, "--size", "640x360", "--bench-scene", "--measure", "--screenshot-after", "3", shot], timeoutSeconds: 120);
 

@@ -33,6 +33,7 @@ public sealed class WindowFightTest
         var beamShot = Path.Combine(root, "first-beam.png");
         try
         {
+            // --no-ads and --no-review: no consent form or review prompt, no advertisement covers the fight.
             using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "11", "--no-ads", "--no-review",
                 "--screenshot-at-first-beam", beamShot, "--quit-after", "120"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));

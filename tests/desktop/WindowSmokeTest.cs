@@ -22,6 +22,7 @@ public sealed class WindowSmokeTest
         try
         {
             // The game also ends itself, in case this test is killed before it can.
+            // --no-ads and --no-review: no consent form or review prompt covers the first start.
             using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "7", "--no-ads", "--no-review", "--quit-after", "150"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);

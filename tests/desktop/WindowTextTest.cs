@@ -21,6 +21,7 @@ public sealed class WindowTextTest
         var shot = Path.Combine(Path.GetTempPath(), "tallowfen-text-" + Guid.NewGuid().ToString("N") + ".png");
         try
         {
+            // The gallery never shows the consent form.
             var (exitCode, output) = GameProcess.Run(["gallery", TextSampleTemplate.Name, "--size", "1280x720", "--screenshot", shot], timeoutSeconds: 120);
             Assert.True(exitCode == 0 && File.Exists(shot), "The text sheet was not pictured:\n" + output);
             var picture = PngImage.Read(shot);

@@ -41,6 +41,7 @@ public sealed class WindowUpgradeTest
             Prepare(start);
             SaveFile.Write(save, start, GameSettings.Current.SaveFileKey);
 
+            // --no-ads and --no-review: no consent form or review prompt and no interstitial before the upgrade panel.
             using var game = GameProcess.Start(["--data-dir", data, "--size", $"{Width}x{Height}", "--seed", "5", "--no-ads", "--no-review", "--quit-after", "90"]);
             var window = XDoTool.WaitForWindow(game.Id, TimeSpan.FromSeconds(25));
             Assert.True(window != null, "The game's window did not appear:\n" + game.Output);

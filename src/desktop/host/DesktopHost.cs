@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tallowfen.Desktop.Audio;
 using Tallowfen.Commands;
 using Tallowfen.Desktop.Render;
+using Tallowfen.Game.Services;
 using Tallowfen.Platform;
 using Tallowfen.Game;
 using Tallowfen.Game.Core;
@@ -44,6 +45,7 @@ public static class DesktopHost
         App.AdsDisabled = options.NoAds;
         App.AnalyticsDisabled = options.NoAnalytics;
         App.ReviewMode = options.Review;
+        ConfigureAdvertising(options);
         Log.Info($"Tallowfen {services.Version} starting; data in {dataPath}");
 
         var audio = AudioDevice.Open();
@@ -121,6 +123,18 @@ public static class DesktopHost
     }
 
     /// <summary>
+    /// The house advertisements as the command line asks. The consent form asks at a player's first start; the
+    /// designer's views and measurements never show it, and --no-ads turns the whole service off.
+    /// </summary>
+    static void ConfigureAdvertising(LaunchOptions options)
+    {
+        HouseAdSettings.Mode = options.NoAds ? HouseAdMode.None : options.Ads;
+        bool designerView = options.Measure || options.BenchScene || options.Zone != null || options.Uncapped;
+        HouseAdSettings.Consent = options.NoAds || designerView ? HouseConsentPrompt.Never : options.Consent ?? HouseConsentPrompt.Ask;
+        HouseAdSettings.BannerDelay = options.BannerDelay;
+    }
+
+    /// <summary>
     /// The game in a window with a data folder of its own that is removed afterwards, for the designer's views
     /// (gallery, shots, a zone opened for a look): the player's save and preferences are never touched.
     /// </summary>
@@ -128,6 +142,7 @@ public static class DesktopHost
     {
         var scratch = Path.Combine(Path.GetTempPath(), $"tallowfen-{purpose}-" + Guid.NewGuid().ToString("N"));
         options.DataDir = scratch;
+        options.Consent ??= HouseConsentPrompt.Never; // pictures and galleries are never covered by the form
         try { return Run(options, begin); }
         finally
         {

@@ -52,6 +52,11 @@ public static class UiTemplates
         new(UpgradePanelTemplate.Name + "Mine", UpgradePanelTemplate.Template, static hub => hub.ShowCrystalMine()),
         new(RewardCollectPanelTemplate.Name, RewardCollectPanelTemplate.Template,
             static hub => hub.RewardCollectPanel?.Show(Resources.Diamond, 10f, _ => hub.RewardCollectPanel.Hide())),
+        new(DiamondForRewardPanelTemplate.Name, DiamondForRewardPanelTemplate.Template, static hub => hub.ShowDiamondForRewardPanel()),
+        new(RewardOfferPanelTemplate.Name, RewardOfferPanelTemplate.Template,
+            static hub => hub._rewardOfferPanel?.Show(Resources.BottleGreen, 40f, 1, static () => { }, static () => { }, () => hub._rewardOfferPanel?.Hide())),
+        new(RewardOfferItemTemplate.Name, RewardOfferItemTemplate.Template),
+        new(LoadingAdPanelTemplate.Name, LoadingAdPanelTemplate.Template, static hub => hub.ShowLoadingAdPanel()),
         new(HeroKilledPanelTemplate.Name, HeroKilledPanelTemplate.Template,
             static hub => hub.ShowHeroKilledPanel(GameLocationControl.Instance!.heroMain!.RespawnHero)),
         new(ExchangePanelTemplate.Name, ExchangePanelTemplate.Template, static hub => hub.ShowExchangePanel()),
@@ -100,6 +105,7 @@ public static class UiTemplates
                 if (panel.isShow) panel.PressedCloze();
             hub.TryHideTrainingFirstUpgrade();
             hub.TryHideTrainingQuest();
+            hub.HideLoadingAdPanel();
             var now = new HashSet<SceneObject>();
             CollectLayerChildren(hub, now);
             foreach (var made in now)

@@ -4,7 +4,6 @@ using Tallowfen.Tests.Platform.UI;
 namespace Tallowfen.Tests.Platform.Input;
 
 /// <summary>One back-key press goes to one taker: overlays over dialogs over panels, then the one drawn on top.</summary>
-[Collection("Scene")]
 public sealed class BackKeyClaimTests : IDisposable
 {
     sealed class Taker : Component, IBackKeyTaker

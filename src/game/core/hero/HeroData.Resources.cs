@@ -25,6 +25,18 @@ public sealed partial class HeroData
         setResCount(resType, GetResCount(resType) + count, transform, rectTrnsform);
     }
 
+    /// <summary>
+    /// Stores a gain at once without announcing it: a reward handed over in a collect panel is kept from the moment
+    /// it is earned (so a quit before collect loses nothing), and the panel's collect announces it with its fly-in
+    /// through <see cref="ResourceCountChanged"/>.
+    /// </summary>
+    public void AddResourceShownLater(Resources resType, float count)
+    {
+        if (count == 0f) return;
+        Data.resCollectedAmount[(int)resType] += count;
+        Data.resCount[(int)resType] = GetResCount(resType) + count;
+    }
+
     /// <summary>Spends from storage; callers check EnoughRes first, so a shortfall is a fault and changes nothing.</summary>
     public void DecResource(Resources resType, double count)
     {

@@ -1,4 +1,5 @@
 using Tallowfen.Game.Core;
+using Tallowfen.Game.UI;
 using Tallowfen.Platform;
 
 namespace Tallowfen.Game.Services;
@@ -52,7 +53,8 @@ public sealed class AdsManager : Component
         _adsType = AdsTypeEnum.CAS;
         var cas = SceneObject.AddComponent<CasManager>();
         _currAdNetwork = cas;
-        cas.Init(GameData.privacyPolitikUR, GameData.Instance.IsLive() ? GameData.Instance.BannerInitDelay : DefaultBannerInitDelay);
+        int bannerDelay = HouseAdSettings.BannerDelay ?? (GameData.Instance.IsLive() ? GameData.Instance.BannerInitDelay : DefaultBannerInitDelay);
+        cas.Init(GameData.privacyPolitikUR, bannerDelay);
     }
 
     /// <summary>The location wants the banner while the player steers the hero; the adapter shows it once it has one.</summary>
@@ -68,33 +70,120 @@ public sealed class AdsManager : Component
         _currAdNetwork?.HideBanner();
     }
 
-    Action? _onRewardAdComplete, _onFailToShowRewardAd;
-    RewardPlace _rewardPlace;
+    /// <summary>How much of the screen's bottom the banner covers now (canvas units of 1080); the display lifts its bottom row by it.</summary>
+    public float BannerCoveredHeight => _currAdNetwork is CasManager cas ? cas.BannerCoveredHeight : 0f;
 
-    // The interstitial's timing rule and loading panel come with the advertising; until then none plays.
-    public void ShowInterstitial(InterstitialPlace place, Action? onInterstitialClozed)
+    InterstitialPlace _interstitialPlace;
+    bool wasFirstInterstitial;
+    Action? _onInterstitialClozed;
+    Coroutine? _interstitialDelay;
+    readonly Action _onInterstitialClozedFromNetwork;
+
+    Action? _onRewardAdComplete, _onFailToShowRewardAd, _onDismissedRewardAd;
+    RewardPlace _rewardPlace;
+    readonly Action _onRewardCompleteFromNetwork, _onFailToShowRewardAdFromNetwork, _onDismissedFromNetwork;
+
+    public AdsManager()
     {
-        NotBuiltYet.Call("ShowInterstitial " + place, "the interstitial rule");
+        _onInterstitialClozedFromNetwork = OnInterstitialClozed;
+        _onRewardCompleteFromNetwork = OnRewardComplete;
+        _onFailToShowRewardAdFromNetwork = OnFailToShowRewardAd;
+        _onDismissedFromNetwork = OnDismissedRewardAd;
     }
 
-    /// <summary>A rewarded advertisement: exactly one of the two call-backs answers, unless the player closes it early.</summary>
-    public void ShowRewardAd(Action? onRewardAdComplete, Action? onFailToShowRewardAd, RewardPlace place)
+    float _interval => GameData.Instance.IsLive() ? GameData.Instance.InterstitialInterval : DefaultInterstitialInterval;
+
+    static GameZones MaxOpenedZone => GameData.Instance.IsLive() ? GameData.Instance.MaxOpenedZone : GameZones.Zone0;
+
+    public bool WasFirstInterstitial => wasFirstInterstitial;
+
+    /// <summary>The one-second wait with the loading panel before an interstitial is running.</summary>
+    public bool IsInterstitialPending => _interstitialDelay != null;
+
+    /// <summary>
+    /// An interstitial where the game allows one: a zone beyond the first is open, the first upgrade is bought and
+    /// the interval since the last one closed has passed (the first of a run is free). A request while one is on
+    /// its way is ignored, so one intent never shows two.
+    /// </summary>
+    public void ShowInterstitial(InterstitialPlace place, Action? onInterstitialClozed)
+    {
+        if (_interstitialDelay != null) return;
+        _onInterstitialClozed = onInterstitialClozed;
+        _interstitialPlace = place;
+        if (MaxOpenedZone == GameZones.Zone0) return;
+        if (!GameData.Instance.IsLive() || !GameData.Instance.SavedData.wasFirstUpgrade) return;
+        if (wasFirstInterstitial && GameTime.Now - _lastShownTimeInterstitial < _interval)
+        {
+            Log.Info("Fail show Intrstitial on TIME");
+            return;
+        }
+        if (_currAdNetwork == null || !_currAdNetwork.IsReadyInterstitial()) return;
+        _interstitialDelay = StartCoroutine(ShowInterstitialAfterLoading());
+    }
+
+    System.Collections.IEnumerator ShowInterstitialAfterLoading()
+    {
+        UIControl.Instance?.ShowLoadingAdPanel();
+        yield return InterstitialLoadingWait;
+        UIControl.Instance?.HideLoadingAdPanel();
+        _interstitialDelay = null;
+        _currAdNetwork?.ShowInterstitial(_onInterstitialClozedFromNetwork);
+    }
+
+    static readonly WaitForSeconds InterstitialLoadingWait = new(1f);
+
+    void OnInterstitialClozed()
+    {
+        wasFirstInterstitial = true;
+        _lastShownTimeInterstitial = GameTime.Now;
+        var closed = _onInterstitialClozed;
+        _onInterstitialClozed = null;
+        closed?.Invoke();
+        AnalyticManager.Instance?.RecordInterstitialClozed(_adsType, _interstitialPlace);
+    }
+
+    /// <summary>Whether a rewarded advertisement can be shown now.</summary>
+    public bool IsReadyReward() => _currAdNetwork != null && _currAdNetwork.IsReadyReward();
+
+    /// <summary>
+    /// A rewarded advertisement: exactly one of the call-backs answers. Closed before its end it answers only
+    /// <paramref name="onDismissed"/>, and nobody when that is not given.
+    /// </summary>
+    public void ShowRewardAd(Action? onRewardAdComplete, Action? onFailToShowRewardAd, RewardPlace place, Action? onDismissed = null)
     {
         _onRewardAdComplete = onRewardAdComplete;
         _onFailToShowRewardAd = onFailToShowRewardAd;
+        _onDismissedRewardAd = onDismissed;
         _rewardPlace = place;
         if (_currAdNetwork == null || !_currAdNetwork.IsReadyReward())
         {
-            Log.Info("ShowRewardAd " + place + ": no rewarded advertisement ready");
-            _onFailToShowRewardAd?.Invoke();
+            OnFailToShowRewardAd();
             return;
         }
-        _currAdNetwork.ShowRewardAd(OnRewardComplete, OnFailToShowRewardAd);
+        _currAdNetwork.ShowRewardAd(_onRewardCompleteFromNetwork, _onFailToShowRewardAdFromNetwork, _onDismissedFromNetwork);
     }
 
-    void OnRewardComplete() => _onRewardAdComplete?.Invoke();
+    void OnRewardComplete()
+    {
+        var complete = _onRewardAdComplete;
+        _onRewardAdComplete = _onFailToShowRewardAd = _onDismissedRewardAd = null;
+        complete?.Invoke();
+        AnalyticManager.Instance?.RecordRewardedComplete(_adsType, _rewardPlace);
+    }
 
-    void OnFailToShowRewardAd() => _onFailToShowRewardAd?.Invoke();
+    void OnFailToShowRewardAd()
+    {
+        var fail = _onFailToShowRewardAd;
+        _onRewardAdComplete = _onFailToShowRewardAd = _onDismissedRewardAd = null;
+        fail?.Invoke();
+    }
+
+    void OnDismissedRewardAd()
+    {
+        var dismissed = _onDismissedRewardAd;
+        _onRewardAdComplete = _onFailToShowRewardAd = _onDismissedRewardAd = null;
+        dismissed?.Invoke();
+    }
 
     internal RewardPlace LastRewardPlace => _rewardPlace;
 
@@ -102,6 +191,7 @@ public sealed class AdsManager : Component
 
     public void ShowPrivacyOptionsForm() => _currAdNetwork?.ShowPrivacyOptionsForm();
 
+    const int DefaultInterstitialInterval = 120;
     // What the remote parameters hold before any document arrives.
     const int DefaultBannerInitDelay = 600;
 }

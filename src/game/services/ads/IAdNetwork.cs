@@ -13,7 +13,11 @@ public interface IAdNetwork
 
     bool IsReadyReward();
 
-    void ShowRewardAd(Action? OnRewardComplete, Action? OnFailToShowRewardAd);
+    /// <summary>
+    /// Exactly one of the call-backs answers: complete, fail to show, or (only when given) <paramref name="OnDismissed"/>
+    /// for an advertisement the player closed before its end; without it an early close answers nobody.
+    /// </summary>
+    void ShowRewardAd(Action? OnRewardComplete, Action? OnFailToShowRewardAd, Action? OnDismissed = null);
 
     void ShowBanner();
 

@@ -55,14 +55,24 @@ public sealed class AnalyticManager : Component
     /// <summary>The mine's wait was skipped by an advertisement.</summary>
     public void MineSkiped() => _firebaseAnalyticsControl?.MineSkiped(_zoneIndex, _gameStartCounter);
 
-    /// <summary>A diamonds-for-advertisement step was paid: its index and the round counted from 0.</summary>
-    public void RecordGotDiamondForReward(int step, int round) =>
-        _firebaseAnalyticsControl?.RecordGotDiamondForReward(_zoneIndex, _gameStartCounter, step, round);
-
     /// <summary>A shop pack was bought with diamonds.</summary>
     public void RecordPurchaseIngameCurrency(InGameCurrencyPurchaseType inGameCurrencyPurchaseType) =>
         _firebaseAnalyticsControl?.RecordPurchaseIngameCurrency(_zoneIndex, _gameStartCounter, inGameCurrencyPurchaseType.ToString());
 
     // The zone's index is the highest open zone after the opening.
     void RecordGameZoneOpened() => _firebaseAnalyticsControl?.RecordZoneOpened(_zoneIndex, _gameStartCounter);
+    /// <summary>The reward-offer check asked for an offer (recorded whether or not one was found).</summary>
+    public void CreateRewardOffer() => _firebaseAnalyticsControl?.CreateRewardOffer(_zoneIndex, _gameStartCounter);
+
+    /// <summary>An interstitial was closed by the player.</summary>
+    public void RecordInterstitialClozed(AdsManager.AdsTypeEnum adsType, AdsManager.InterstitialPlace place) =>
+        _firebaseAnalyticsControl?.RecordInterstitialClozed(_zoneIndex, _gameStartCounter, adsType.ToString(), place.ToString());
+
+    /// <summary>A rewarded advertisement played to its end.</summary>
+    public void RecordRewardedComplete(AdsManager.AdsTypeEnum adsType, AdsManager.RewardPlace place) =>
+        _firebaseAnalyticsControl?.RecordRewardedComplete(_zoneIndex, _gameStartCounter, adsType.ToString(), place.ToString());
+
+    /// <summary>A step of the diamonds-for-advertisements ladder paid out; <paramref name="round"/> is the round it belongs to.</summary>
+    public void RecordGotDiamondForReward(int step, int round) =>
+        _firebaseAnalyticsControl?.RecordGotDiamondForReward(_zoneIndex, _gameStartCounter, step, round);
 }

@@ -24,7 +24,7 @@ public sealed class UiBurst : Component
     protected override void Start() => ScalePunchTween.Start(Transform, Punch, 0.55f, 6, 0.5f);
 
     /// <summary>Builds the burst on a template's root, centred in its parent.</summary>
-    public static UiBurst Build(SceneObject root, float size, Color glow, Color rays)
+    public static UiBurst Build(SceneObject root, float size, Color glow, Color rays, float seconds = Seconds)
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SetAnchors(new Vector2(0.5f), new Vector2(0.5f));
@@ -42,7 +42,7 @@ public sealed class UiBurst : Component
         burst._rays = rayImage.Transform;
         var animator = root.AddComponent<Animator>();
         animator.UseUnscaledTime = true;
-        animator.SetState(0, new AnimatorState("Burst", Seconds, burst.Play) { OnComplete = burst.OnCompleteAnim });
+        animator.SetState(0, new AnimatorState("Burst", seconds, burst.Play) { OnComplete = burst.OnCompleteAnim });
         return burst;
     }
 

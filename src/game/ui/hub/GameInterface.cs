@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tallowfen.Game.Core;
 using Tallowfen.Game.Services;
 using Tallowfen.Platform;
@@ -44,7 +45,6 @@ public static class GameInterface
         hub.heroBagIndicatorUI = hud.SceneObject.GetComponentInChildren<HeroBagIndicatorUI>(includeInactive: true);
         foreach (var resource in Enum.GetValues<Resources>()) hud.Counter(resource)!._targetForFlyEffectParent = layers.Effects;
         effects._bonusExplosionBasicParent = layers.Effects;
-        effects._rewardOfferExplosionParent = layers.Effects;
         hub._noReawdAdPanelPrefab = NoReawdAdPanelTemplate.Template;
         hub._trainingFirstUpgradePrefab = TrainingFirstUpgradeTemplate.Template;
         hub._trainingQuestPrefab = TrainingFirstQuestTemplate.Template;
@@ -58,6 +58,9 @@ public static class GameInterface
         hub._exchangePanel = ExchangePanelTemplate.Template.Instantiate<ExchangePanel>(layers.Panels);
         // The upgrade panel, and over it the collect panel that the crystal mine hands its diamonds over in.
         hub._upgradePanel = UpgradePanelTemplate.Template.Instantiate<UpgradePanel>(layers.Panels);
+        // The offer and diamonds panels under the collect panel, which hands over what they earn.
+        hub._rewardOfferPanel = RewardOfferPanelTemplate.Template.Instantiate<RewardOfferPanel>(layers.Panels);
+        hub._diamondForRewardPanel = DiamondForRewardPanelTemplate.Template.Instantiate<DiamondForRewardPanel>(layers.Panels);
         hub._rewardCollectPanel = RewardCollectPanelTemplate.Template.Instantiate<RewardCollectPanel>(layers.Panels);
         hub._settingsPanel = SettingsPanelTemplate.Template.Instantiate<SettingsPanel>(layers.Panels);
         hub._statisticPanel = StatisticPanelTemplate.Template.Instantiate<StatisticPanel>(layers.Panels);
@@ -65,6 +68,14 @@ public static class GameInterface
         GuiQuestControlTemplate.Template.Instantiate(layers.Hud);
         hub._questPanelControl = QuestPanelControlTemplate.Template.Instantiate<QuestPanelControl>(layers.Panels);
         hub._shopPanel = ShopPanelTemplate.Template.Instantiate<ShopPanel>(layers.Shop);
+        // The floating reward offers drift in the heads-up layer, under every panel.
+        var offers = root.AddComponent<RewardOfferControl>();
+        // Born left of the hero, clear of the quest list and the stick's usual corner, and drifting up from there.
+        offers._rewardOfferUITarget = UiKit.At(layers.Hud, "RewardOffers", 0.3f, 0.3f, Vector2.Zero).Transform;
+        effects._rewardOfferExplosionParent = offers._rewardOfferUITarget;
+        offers.RewardOfferItemPrefab = RewardOfferItemTemplate.Template;
+        offers._rewardOfferPanel = hub._rewardOfferPanel;
+        hub._loadingAdPanel = LoadingAdPanelTemplate.Template.Instantiate<LoadingAdPanel>(layers.Messages);
         return layers;
     }
 

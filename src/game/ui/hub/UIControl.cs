@@ -34,6 +34,9 @@ public sealed class UIControl : Component
     public ShopPanel? _shopPanel;
     public Transform? _addedMsgCont;
     public Template? _addedMsgPrefab = AddedMsgShopTemplate.Template;
+    public DiamondForRewardPanel? _diamondForRewardPanel;
+    public RewardOfferPanel? _rewardOfferPanel;
+    public LoadingAdPanel? _loadingAdPanel;
 
     /// <summary>Seconds between an in-game purchase and its bonus burst.</summary>
     public float _bonusExplosionDelay = 0.1f;
@@ -129,8 +132,7 @@ public sealed class UIControl : Component
 
     public void ShowExchangePanel() => _exchangePanel?.Show();
 
-    // The diamonds-for-advertisement panel comes with the advertising.
-    public void ShowDiamondForRewardPanel() => NotBuiltYet.Call("ShowDiamondForRewardPanel", "the diamonds-for-advertisement panel");
+    public void ShowDiamondForRewardPanel() => _diamondForRewardPanel?.Show();
 
     /// <summary>The shop at the section of a resource; diamonds, which the shop does not sell, open it at the top.</summary>
     public void ShowShopOnResources(Resources resource) => ShopShopPanle(resource switch
@@ -149,9 +151,9 @@ public sealed class UIControl : Component
         else Log.Error("UIControl: no shop panel");
     }
 
-    public void ShowLoadingAdPanel() => NotBuiltYet.Call("ShowLoadingAdPanel", "the loading panel");
+    public void ShowLoadingAdPanel() => _loadingAdPanel?.Show();
 
-    public void HideLoadingAdPanel() => NotBuiltYet.Call("HideLoadingAdPanel", "the loading panel");
+    public void HideLoadingAdPanel() => _loadingAdPanel?.Hide();
 
     /// <summary>A bought pack: the "+ amount" message with the resource's icon, then the bonus burst.</summary>
     public void OnCompleteBuyGameRosource(Resources resource, double amount)

@@ -68,6 +68,10 @@ public static class HudTemplate
 
     static void BuildButtons(Transform hud, GuiButtonsControl buttons)
     {
+        // The bottom row lifts over the banner while one shows, so the banner never covers these buttons.
+        var row = UiKit.Stretch(hud, "BottomRow", 0f, 0f, 1f, 1f);
+        row.SceneObject.AddComponent<HudBottomRowLift>();
+        hud = row.Transform;
         var upgrade = UiWidgets.IconButton(hud, "UpgradeHero", 1f, 0f, HudLayout.UpgradeButtonSize, HudLayout.UpgradeButtonCentre,
             UiSprites.Hero, buttons.PressedUpgradeHero);
         var mark = UiWidgets.Icon(upgrade.Transform, "ReadyMark", 1f, 1f, 72f, new Vector2(-26f, -26f), UiSprites.ReadyMark);

@@ -59,7 +59,10 @@ public abstract class ModalPanel : Component, IBackKeyTaker
     protected abstract void Fill();
 
     /// <summary>The close button (and the back key where the panel allows it).</summary>
-    public void PressedCloze()
+    public virtual void PressedCloze() => CloseNow();
+
+    /// <summary>Hides the panel as the protocol allows: only while shown and when its animation agrees.</summary>
+    protected void CloseNow()
     {
         if (!_isShow) return;
         if (_animControl != null && !_animControl.TryHide()) return;

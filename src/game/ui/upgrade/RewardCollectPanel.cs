@@ -5,7 +5,9 @@ namespace Tallowfen.Game.UI;
 
 /// <summary>
 /// Hands a reward over: shows the resource and its amount, and on collect plays the bonus burst and gives the
-/// caller the point from which the reward flies into its counter. The caller hides the panel, then credits.
+/// caller the point from which the reward flies into its counter. The caller hides the panel, then credits (or, for
+/// a reward it stored when it was earned, only lets it fly in). A show while it is up replaces what it hands over
+/// without a second hold, and collect answers once per show.
 /// </summary>
 public sealed class RewardCollectPanel : ModalPanel
 {
@@ -16,13 +18,19 @@ public sealed class RewardCollectPanel : ModalPanel
 
     Resources _resource;
     float _count;
+    bool _collected;
+
+    public Resources ShownResource => _resource;
+    public float ShownCount => _count;
 
     public void Show(Resources resource, float count, Action<RectTransform?> onCollect)
     {
         _onCollect = onCollect;
         _resource = resource;
         _count = count;
-        Open();
+        _collected = false;
+        if (_isShow) Fill();
+        else Open();
     }
 
     protected override void Fill()
@@ -42,7 +50,8 @@ public sealed class RewardCollectPanel : ModalPanel
     /// <summary>The collect button.</summary>
     public void PressedCollect()
     {
-        if (!_isShow) return;
+        if (!_isShow || _collected) return;
+        _collected = true;
         UiEffectControl.Instance?.ShowBonusExplosion(0f, null);
         _onCollect?.Invoke(_pointForStartAddResAnim);
     }

@@ -5,13 +5,8 @@ namespace Tallowfen.Tests.Game.Core.Hub;
 /// <summary>The staged calls still standing, read from the source: one leaves this list when its piece is built.</summary>
 public sealed class NotBuiltYetTests
 {
-    static readonly string[] Standing =
-    [
-        "ui/hub/UIControl.cs: ShowDiamondForRewardPanel -> the diamonds-for-advertisement panel",
-        "ui/hub/UIControl.cs: ShowLoadingAdPanel -> the loading panel",
-        "ui/hub/UIControl.cs: HideLoadingAdPanel -> the loading panel",
-        "services/ads/AdsManager.cs: ShowInterstitial -> the interstitial rule",
-    ];
+    // None stands now: every staged call of the hub, advertising, shop and review is built.
+    static readonly string[] Standing = [];
 
     [Fact]
     public void The_stubs_still_standing_are_these()

@@ -39,16 +39,22 @@ public sealed class UiEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_goes_under_the_parent_it_is_given_and_the_reward_offer_burst_under_its_own()
+    public void A_burst_goes_under_the_parent_it_is_given_and_the_reward_offer_burst_where_offers_are_born()
     {
         var parent = UiKit.Stretch(Layer("Hud"), "Somewhere", 0f, 0f, 1f, 1f).Transform;
+        var offers = Layer("Hud").Find("RewardOffers")!;
         Effects.ShowBonusExplosion(0f, parent);
         Effects.ShowRewardOfferExplosion();
         _scene.Host.Frame();
 
         Assert.Equal(1, parent.ChildCount);
-        Assert.Equal(1, Bursts());
-        Assert.NotNull(Layer("Effects").GetChild(Layer("Effects").ChildCount - 1).SceneObject.GetComponent<UiBurst>());
+        Assert.Equal(0, Bursts());
+        Assert.NotNull(offers.GetChild(offers.ChildCount - 1).SceneObject.GetComponent<RewardOfferExplosion3d>());
+        // It lives a little longer than the bonus burst, then goes.
+        _scene.Host.RunSeconds(UiBurst.Seconds + 0.02);
+        Assert.Equal(1, offers.ChildCount);
+        _scene.Host.RunSeconds(0.2);
+        Assert.Equal(0, offers.ChildCount);
     }
 
     [Fact]

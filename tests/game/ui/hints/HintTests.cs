@@ -47,7 +47,7 @@ public sealed class HintTests : IDisposable
         Assert.False(_scene.Location.IsControlHero);
 
         // The hint lets the press through to the button it points at.
-        var button = HudProbe.Buttons.SceneObject.Transform.Find("UpgradeHero")!.SceneObject.GetComponent<RectTransform>()!;
+        var button = HudProbe.Buttons.SceneObject.Transform.Find("BottomRow/UpgradeHero")!.SceneObject.GetComponent<RectTransform>()!;
         new PointerScript(_scene.Host).Tap(button.ScreenRect.Center);
 
         Assert.False(Hub._trainingFirstUpgradeGO.IsLive());

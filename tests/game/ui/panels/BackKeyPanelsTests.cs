@@ -7,7 +7,6 @@ using Tallowfen.Tests.Game.World.Scene;
 namespace Tallowfen.Tests.Game.UI.Panels;
 
 /// <summary>In the real game scene one back-key press closes at most the one thing on top.</summary>
-[Collection("Scene")]
 public sealed class BackKeyPanelsTests : IDisposable
 {
     readonly PlayScene _scene = new(saved => saved.resCount[(int)Resources.Star] = 500);

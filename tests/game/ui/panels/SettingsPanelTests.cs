@@ -119,12 +119,6 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.Equal(_scene.GameData.GetText(148), Panel._creatorsText!.Text);
     }
 
-    sealed class ReadyService : IMediationManager
-    {
-        public bool IsReadyAd(MediationAdType type) => false;
-        public void ShowAd(MediationAdType type) { }
-    }
-
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, false)]
@@ -133,9 +127,11 @@ public sealed class SettingsPanelTests : IDisposable
     {
         if (ads)
         {
+            // With advertisements off for the run the house service never starts, so the adapter never gets ready.
+            App.AdsDisabled = !serviceReady;
             var manager = new SceneObject("Ads").AddComponent<AdsManager>();
             manager.Init();
-            if (serviceReady) manager.SceneObject.GetComponent<CasManager>()!.manager = new ReadyService();
+            _scene.Host.RunSeconds(1);
         }
         Open();
 

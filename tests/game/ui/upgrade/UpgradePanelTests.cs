@@ -57,7 +57,7 @@ public sealed class UpgradePanelTests
     }
 
     [Fact]
-    public void The_hero_view_opens_then_asks_for_an_interstitial_and_reports_the_opening_each_time_it_is_asked_for()
+    public void The_hero_view_opens_and_reports_the_opening_each_time_it_is_asked_for()
     {
         using var scene = new PlayScene();
         var services = new SceneObject("Services");
@@ -68,10 +68,8 @@ public sealed class UpgradePanelTests
         UIControl.Instance!.ShowHeroUgrade();
         UIControl.Instance.ShowHeroUgrade();
 
-        var lines = scene.Log.Entries.Select(e => e.Text)
-            .Where(t => t.StartsWith("ShowInterstitial", StringComparison.Ordinal) || t == "OpenUpgradePanel").ToList();
-        Assert.Equal(["ShowInterstitial UpgradePanel", "OpenUpgradePanel", "ShowInterstitial UpgradePanel", "OpenUpgradePanel"],
-            lines.Select(l => l.StartsWith("ShowInterstitial UpgradePanel", StringComparison.Ordinal) ? "ShowInterstitial UpgradePanel" : l));
+        var lines = scene.Log.Entries.Select(e => e.Text).Where(t => t == "OpenUpgradePanel").ToList();
+        Assert.Equal(["OpenUpgradePanel", "OpenUpgradePanel"], lines);
         Assert.True(Panel.isShow);
         Assert.Equal(1, scene.Location.ControlTypeCounter);
     }
