@@ -4,7 +4,6 @@ namespace Tallowfen.Tests.Desktop;
 /// The real game with its log file on a full disk (a link to /dev/full, which takes no byte): it ends with its
 /// own exit code, never with a crash on the way out.
 /// </summary>
-[Collection("Window")]
 public sealed class FullDiskShutdownTests
 {
     [Fact]

@@ -7,7 +7,6 @@ namespace Tallowfen.Tests.Desktop;
 /// Russian, at the size asked for; each panel's picture shows the panel (it differs from the display alone), and
 /// the two languages differ where the panel has words.
 /// </summary>
-[Collection("Window")]
 public sealed class InterfaceShotsTest
 {
     const int Width = 640, Height = 360;

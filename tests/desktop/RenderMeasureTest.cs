@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Desktop;
 /// machine's core count and the window's size, copies and scenery are drawn together (far fewer draw calls than
 /// things in view), and the props show the colours baked into their meshes.
 /// </summary>
-[Collection("Window")]
 public sealed class RenderMeasureTest
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Tallowfen.Tests.Desktop;
 /// The real game in a window: the player drags the stick towards the first spawn area, the hero's beams show on
 /// the game's own screenshot, and the kill reaches the save file.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowFightTest
 {
     const int Width = 960, Height = 540;

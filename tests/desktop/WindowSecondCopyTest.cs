@@ -4,7 +4,6 @@ namespace Tallowfen.Tests.Desktop;
 /// A second copy started on the folder of a running game: it shows its notice in a window of its own and ends
 /// when the notice is closed, and the first copy plays on with its log its own.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowSecondCopyTest
 {
     [Fact]

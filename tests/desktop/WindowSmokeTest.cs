@@ -5,7 +5,6 @@ namespace Tallowfen.Tests.Desktop;
 /// drag on free screen) and checks its own F12 screenshots: pictures of the window's size showing the fen, which
 /// change as the hero walks, with the floating stick under the finger.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowSmokeTest
 {
     const int Width = 960, Height = 540;

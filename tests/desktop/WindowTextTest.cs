@@ -9,7 +9,6 @@ namespace Tallowfen.Tests.Desktop;
 /// The window draws letters where platform's layout put them: on the text sheet at 1280x720 (two thirds of a pixel
 /// per canvas unit), the two bars around the measured line stand where the layout's pens say, kerning included.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowTextTest
 {
     const float PixelsPerUnit = 720f / 1080f;

@@ -13,7 +13,6 @@ namespace Tallowfen.Tests.Desktop;
 /// closes the panel and gives the hero back to the player. Where the window puts the buttons is read from the same
 /// layout laid out headless at the window's size: the window draws exactly what that layout says.
 /// </summary>
-[Collection("Window")]
 public sealed class WindowUpgradeTest
 {
     const int Width = 960, Height = 540;
