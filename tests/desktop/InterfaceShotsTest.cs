@@ -12,17 +12,19 @@ public sealed class InterfaceShotsTest
     const int Width = 640, Height = 360;
 
     [Fact]
-    public void Every_panel_is_pictured_open_in_both_languages()
+    public async Task Every_panel_is_pictured_open_in_both_languages()
     {
-        using var display = TestDisplay.Open();
         var output = Path.Combine(Path.GetTempPath(), "tallowfen-panel-shots-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // The shots never show the consent form (they run on a scratch data folder without it).
-            var (exitCode, log) = GameProcess.Run(["shots", "--panels", "--out", output, "--size", $"{Width}x{Height}"], timeoutSeconds: 240);
+            // The two languages are pictured at once, each by its own game on its own display.
+            var runs = await Task.WhenAll(Shoot(output, "EN"), Shoot(output, "RU"));
             var panels = UiTemplates.All.Where(e => e.IsPanel).Select(e => e.Name).ToList();
-            Assert.True(exitCode == 0, "shots --panels did not finish cleanly:\n" + log);
-            Assert.Contains($"Wrote {2 * (panels.Count + 1)} pictures", log);
+            foreach (var (exitCode, log) in runs)
+            {
+                Assert.True(exitCode == 0, "shots --panels did not finish cleanly:\n" + log);
+                Assert.Contains($"Wrote {panels.Count + 1} pictures", log);
+            }
 
             foreach (var lang in new[] { "en", "ru" })
             {
@@ -44,6 +46,13 @@ public sealed class InterfaceShotsTest
             try { Directory.Delete(output, recursive: true); } catch (IOException) { }
         }
     }
+
+    // The shots never show the consent form (they run on a scratch data folder without it).
+    static Task<(int exitCode, string log)> Shoot(string output, string language) => Task.Run(() =>
+    {
+        using var display = TestDisplay.Open();
+        return GameProcess.Run(["shots", "--panels", "--lang", language, "--out", output, "--size", $"{Width}x{Height}"], timeoutSeconds: 240);
+    });
 
     static PngImage Read(string folder, string file)
     {

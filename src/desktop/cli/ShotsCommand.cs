@@ -21,15 +21,16 @@ public sealed class ShotsCommand : Command
 
     public override string Name => "shots";
     public override string Summary => "Writes pictures of the location, or with --panels of the interface, from a throw-away save.";
-    public override string Arguments => "[--panels] --out <folder> [--size <W>x<H>]";
+    public override string Arguments => "[--panels [--lang <XX>]] --out <folder> [--size <W>x<H>]";
     public override string Details =>
         """
         Writes map.png (the whole location from above: zones, areas, gates, places) and zone00.png … zone11.png
         (the view from the hero's camera in each zone) into the folder.
         With --panels: hud-en.png and hud-ru.png (the heads-up display over the fen) and panel-<name>-en.png,
-        panel-<name>-ru.png for every interface panel (opened over a fresh save), at 1280x720 unless --size says.
+        panel-<name>-ru.png for every interface panel (opened over a fresh save), at 1280x720 unless --size says;
+        --lang XX pictures that one language instead.
         """;
-    public override IReadOnlyList<Option> Options => [Out, Panels, SharedOptions.Size];
+    public override IReadOnlyList<Option> Options => [Out, Panels, SharedOptions.Lang, SharedOptions.Size];
 
     /// <summary>The languages of the panel pictures: the game's first, and the one whose words run longest.</summary>
     static readonly Languages[] PanelLanguages = [Languages.EN, Languages.RU];
@@ -40,7 +41,8 @@ public sealed class ShotsCommand : Command
         string output = Path.GetFullPath(folder);
         var window = LaunchOptions.Window(input.Options);
         Directory.CreateDirectory(output);
-        if (input.Options.Has(Panels)) return RunPanels(output, window, input.Output);
+        if (input.Options.Has(Panels))
+            return RunPanels(output, window, input.Output, input.Options.TryGet(SharedOptions.Lang, out var one) ? [one] : PanelLanguages);
 
         var director = new ShotsDirector(output);
         int code = DesktopHost.RunWithScratchData(window, "shots", engine => GameStart.PlayWithAfterDraw(engine, director.AfterDraw));
@@ -50,9 +52,9 @@ public sealed class ShotsCommand : Command
     }
 
     /// <summary>The interface's pictures, the same every run: a fixed seed and a fresh save.</summary>
-    static int RunPanels(string output, LaunchOptions window, TextWriter report)
+    static int RunPanels(string output, LaunchOptions window, TextWriter report, Languages[] languages)
     {
-        var tour = new InterfaceTour(PanelShots(output));
+        var tour = new InterfaceTour(PanelShots(output, languages));
         window.Seed = 1;
         int code = DesktopHost.RunWithScratchData(window, "shots", tour.Begin);
         if (code != 0) return code;
@@ -60,10 +62,12 @@ public sealed class ShotsCommand : Command
         return tour.Written == tour.Expected ? Succeeded : Failed;
     }
 
-    public static List<InterfaceShot> PanelShots(string output)
+    public static List<InterfaceShot> PanelShots(string output) => PanelShots(output, PanelLanguages);
+
+    static List<InterfaceShot> PanelShots(string output, Languages[] languages)
     {
         var shots = new List<InterfaceShot>();
-        foreach (var language in PanelLanguages)
+        foreach (var language in languages)
         {
             string lang = language.ToString().ToLowerInvariant();
             shots.Add(new InterfaceShot(language, null, Path.Combine(output, $"hud-{lang}.png")));
