@@ -56,7 +56,7 @@ public sealed class AudioClipLoader
 
         var file = FilePath(resourcePath);
         var clip = new AudioClip(ClipName(resourcePath), file);
-        Task.Run(() =>
+        queue.RunInBackground(() =>
         {
             WavFile? wav = null;
             string? error = null;
@@ -70,7 +70,7 @@ public sealed class AudioClipLoader
                 wav = null;
                 error = file + ": " + e.Message;
             }
-            queue.Post(() => Complete(request, resourcePath, clip, wav, error));
+            return () => Complete(request, resourcePath, clip, wav, error);
         });
         return request;
     }

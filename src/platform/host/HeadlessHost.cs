@@ -67,6 +67,23 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
+    /// Runs frames, giving the workers a moment between them, until no background work (a clip loading, a file
+    /// check) is left and its completions have run; false when that takes more than the wall-clock bound. A measure
+    /// of the steady frame starts after it, so a late completion is never counted in.
+    /// </summary>
+    public bool RunUntilSettled(double maxWallSeconds = 60, float delta = 1f / 60f)
+    {
+        var end = DateTime.UtcNow.AddSeconds(maxWallSeconds);
+        while (!Engine.MainThread.IsSettled)
+        {
+            if (DateTime.UtcNow > end) return false;
+            if (Engine.MainThread.Pending == 0) Thread.Sleep(1);
+            Frame(delta);
+        }
+        return true;
+    }
+
+    /// <summary>
     /// Frames of <paramref name="delta"/> that make up <paramref name="seconds"/>. Counted rather than summed:
     /// a frame length such as 0.02 is a little short as a float, and a sum of them falls a hair below the end.
     /// </summary>

@@ -6,10 +6,32 @@ namespace Tallowfen.Platform;
 public sealed class MainThreadQueue
 {
     readonly ConcurrentQueue<Action> _queue = new();
+    int _inFlight;
 
     public void Post(Action action) => _queue.Enqueue(action);
 
     public int Pending => _queue.Count;
+
+    /// <summary>Background work started through <see cref="RunInBackground"/> whose completion is not queued yet.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
+
+    /// <summary>Nothing is being done in the background and nothing waits to be run.</summary>
+    public bool IsSettled => InFlight == 0 && _queue.IsEmpty;
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on a worker; the completion it returns runs on the main thread at a later frame.
+    /// The worker carries the engine of the calling flow.
+    /// </summary>
+    public Task RunInBackground(Func<Action> work)
+    {
+        Interlocked.Increment(ref _inFlight);
+        return Task.Run(() =>
+        {
+            try { _queue.Enqueue(work()); }
+            catch (Exception e) { _queue.Enqueue(() => Log.Error("Background work failed: " + e)); }
+            finally { Interlocked.Decrement(ref _inFlight); }
+        });
+    }
 
     internal void Drain()
     {

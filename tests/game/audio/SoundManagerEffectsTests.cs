@@ -214,6 +214,7 @@ public sealed class SoundManagerEffectsTests : IDisposable
         Assert.True(host.RunFramesUntil(() => !sound.IsValid));
         host.RunFrames(200);
 
+        Assert.True(host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrames(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

@@ -37,10 +37,10 @@ public sealed class LocalAnalyticsSink
         string folder = App.DataPath;
         bool disabled = App.AnalyticsDisabled;
         var mainThread = Engine.Current.MainThread;
-        return Task.Run(() =>
+        return mainThread.RunInBackground(() =>
         {
             var status = disabled ? DependencyStatus.UnavailableDisabled : Probe(folder);
-            mainThread.Post(() => onDone(status));
+            return () => onDone(status);
         });
     }
 

@@ -32,4 +32,17 @@ internal static class FrameRuns
         }
         return true;
     }
+
+    /// <summary>
+    /// Runs a frame only once background work has posted its completion, until the condition holds: game time moves
+    /// by the frames the completions need, never by how long a busy machine takes to get to them.
+    /// </summary>
+    public static void RunWhenWorkArrives(HeadlessHost host, Func<bool> condition, double maxWallSeconds = HangSeconds)
+    {
+        while (!condition())
+        {
+            WaitForBackgroundWork(host, maxWallSeconds);
+            host.Frame();
+        }
+    }
 }

@@ -34,7 +34,9 @@ internal sealed class AdsScene : IDisposable
         analytics.SetActive(true);
         bool ready = false;
         init.Init(() => ready = true);
-        Assert.True(FrameRuns.RunUntilWall(Host, () => ready));
+        // The check finishes on a worker: wait for it between frames, not by running them, so the scene's game time
+        // does not run on while a busy machine gets to it.
+        FrameRuns.RunWhenWorkArrives(Host, () => ready);
 
         Ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
         Ads.Init();

@@ -36,7 +36,8 @@ public sealed class AnalyticsCatalogueTests
             obj.SetActive(true);
             bool done = false;
             Init.Init(() => done = true);
-            Assert.True(FrameRuns.RunUntilWall(Scene.Host, () => done));
+            // Waited for between frames, so the scene's game time does not run on while the check is on a worker.
+            FrameRuns.RunWhenWorkArrives(Scene.Host, () => done);
         }
 
         public PlayScene Scene { get; }

@@ -29,6 +29,7 @@ public sealed class HudSteadyFrameTests
         }
 
         for (int i = 0; i < 30; i++) Step(i);
+        Assert.True(host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 30; i < 230; i++) Step(i);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -279,6 +279,7 @@ public sealed class UpgradePanelTests
             foreach (var r in kinds) hero.setResCount(r, 100 + step * ((int)r + 1), null, null);
         }
         for (int step = 0; step < 5; step++) MoveEveryCounter(step);
+        Assert.True(scene.Host.RunUntilSettled(), "Background work never settled.");
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         for (int step = 5; step < 50; step++) MoveEveryCounter(step);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;

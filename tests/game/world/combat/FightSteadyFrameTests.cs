@@ -13,6 +13,7 @@ public sealed class FightSteadyFrameTests
         Assert.Equal(3, s.ActiveBeams);
         Assert.NotEqual(-1, s.Hunters.huntedID);
 
+        Assert.True(s.Host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         s.Host.RunFrames(200);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

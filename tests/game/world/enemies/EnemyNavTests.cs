@@ -130,6 +130,7 @@ public sealed class EnemySteadyFrameTests
         foreach (var area in s.Areas.Keys) s.Enter(area);
         s.Host.RunSeconds(3);
 
+        Assert.True(s.Host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         s.Host.RunFrames(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -45,6 +45,7 @@ public sealed class LocationSteadyFrameTests
 
         int entered = 0;
         EventManager.StartListeningHeroEnterInteractivePoint((_, _, _) => entered++);
+        Assert.True(scene.Host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         WalkThereAndBack();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -338,6 +338,7 @@ public sealed class WorldPiecesTests : IDisposable
             foreach (var name in moving)
                 WorldPieces.Instantiate(name)!.Transform.Position = new Vector3(i * 3f - 6f, 0f, i * 2f);
         _host.RunFrames(10);
+        Assert.True(_host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.RunFrames(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

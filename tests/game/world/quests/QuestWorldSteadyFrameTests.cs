@@ -24,6 +24,7 @@ public sealed class QuestWorldSteadyFrameTests
         scene.Host.RunFrames(90);
         Assert.All(Tallowfen.Platform.Component.FindObjectOfType<PorterBaseLuchControl>()!._luchList, b => Assert.True(b!.ActiveSelf));
 
+        Assert.True(scene.Host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         scene.Host.RunFrames(90);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

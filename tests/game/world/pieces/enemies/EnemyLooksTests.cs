@@ -273,6 +273,7 @@ public sealed class EnemyLooksTests : IDisposable
         EnemyLooks.Hunter.Instantiate();
         EnemyLooks.Lost(EnemyLooks.DemonSkin, GameZones.Zone0).Instantiate();
         _host.RunFrames(10);
+        Assert.True(_host.RunUntilSettled(), "Background work never settled.");
         long before = GC.GetAllocatedBytesForCurrentThread();
         _host.RunFrames(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
