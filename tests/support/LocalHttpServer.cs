@@ -11,18 +11,17 @@ namespace Tallowfen.Tests.Support;
 /// </summary>
 public class LocalHttpServer : IDisposable
 {
-    readonly HttpListener _listener = new();
+    readonly HttpListener _listener;
     readonly List<string> _requests = new();
     readonly TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
     readonly Task _loop;
 
     public LocalHttpServer(string body, int status, string contentType, bool holdAnswers = false)
     {
-        Port = FreePort();
+        _listener = Listen(out int port);
+        Port = port;
         Host = $"http://127.0.0.1:{Port}";
         if (!holdAnswers) _release.SetResult();
-        _listener.Prefixes.Add(Host + "/");
-        _listener.Start();
         var bytes = Encoding.UTF8.GetBytes(body);
         _loop = Task.Run(async () =>
         {
@@ -62,6 +61,27 @@ public class LocalHttpServer : IDisposable
         catch (Exception)
         {
             // The client gave up or the server is stopping.
+        }
+    }
+
+    // Tests run side by side: a free port can be taken by another between the probe and the start, so a taken
+    // one is passed over for the next.
+    static HttpListener Listen(out int port)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return listener;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
         }
     }
 

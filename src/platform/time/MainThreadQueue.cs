@@ -22,12 +22,15 @@ public sealed class MainThreadQueue
     /// Runs <paramref name="work"/> on a worker; the completion it returns runs on the main thread at a later frame.
     /// The worker carries the engine of the calling flow.
     /// </summary>
-    public Task RunInBackground(Func<Action> work)
+    public Task RunInBackground(Func<Action> work) => RunInBackground(() => Task.FromResult(work()));
+
+    /// <summary>The same for work that waits on something outside (a request to a server).</summary>
+    public Task RunInBackground(Func<Task<Action>> work)
     {
         Interlocked.Increment(ref _inFlight);
-        return Task.Run(() =>
+        return Task.Run(async () =>
         {
-            try { _queue.Enqueue(work()); }
+            try { _queue.Enqueue(await work().ConfigureAwait(false)); }
             catch (Exception e) { _queue.Enqueue(() => Log.Error("Background work failed: " + e)); }
             finally { Interlocked.Decrement(ref _inFlight); }
         });

@@ -40,17 +40,17 @@ public sealed class HttpClientWebRequest : IWebRequest
         if (timeoutSeconds > 0f && float.IsFinite(timeoutSeconds)) cancel.CancelAfter(TimeSpan.FromSeconds(timeoutSeconds));
 
         int largestBody = _largestBody;
-        _ = Task.Run(async () =>
+        _ = mainThread.RunInBackground(async () =>
         {
             var outcome = await BoundedHttpGet.Get(Client, url, largestBody, cancel.Token).ConfigureAwait(false);
             if (outcome.Result == WebFetchResult.TimedOut)
                 outcome = outcome with { Error = "Request timeout after " + timeoutSeconds.ToString("0.###", CultureInfo.InvariantCulture) + " s" };
-            mainThread.Post(() =>
+            return () =>
             {
                 // An aborted request has already ended; its late outcome is dropped here.
                 if (!aborted) fetch.Complete(outcome.Result, outcome.Code, outcome.Text, outcome.Error);
                 cancel.Dispose();
-            });
+            };
         });
         return fetch;
     }

@@ -20,14 +20,21 @@ internal static class FrameRuns
         }
     }
 
-    /// <summary>Runs frames, each after the background work in flight has had a moment, until the condition holds.</summary>
+    /// <summary>Runs frames until the condition holds, holding game time while background work is on its way.</summary>
     public static bool RunUntilWall(HeadlessHost host, Func<bool> condition, double maxWallSeconds = HangSeconds)
     {
         var end = DateTime.UtcNow.AddSeconds(maxWallSeconds);
+        var queue = host.Engine.MainThread;
         while (!condition())
         {
             if (DateTime.UtcNow > end) return false;
-            if (host.Engine.MainThread.Pending == 0) Thread.Sleep(1);
+            // While a worker is on its way and nothing has arrived, game time waits for it: a busy machine then
+            // plays the same frames as an idle one.
+            if (queue.Pending == 0 && queue.InFlight > 0)
+            {
+                Thread.Sleep(1);
+                continue;
+            }
             host.Frame();
         }
         return true;
