@@ -10,6 +10,7 @@ public sealed class MutableStaticFieldsTests
 {
     static readonly IReadOnlyDictionary<string, string> Allowed = new Dictionary<string, string>(StringComparer.Ordinal)
     {
+        ["Tallowfen.Platform.Engine._framing"] = "the engine whose frame runs on this thread, for the frame's length: a quick way to the current engine",
         ["Tallowfen.Platform.EngineSlots._issued"] = "hands out storage slots of per-engine values: ids, not state",
         ["Tallowfen.Platform.Lifecycle.Overrides"] = "which frame calls a component type overrides: a fact of the type, locked",
         ["Tallowfen.Platform.UI.Text.TextFont._metrics"] = "the shipped typeface, read once per process (the window names its own file), locked",

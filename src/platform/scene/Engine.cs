@@ -9,6 +9,10 @@ public sealed class Engine
     // The current engine follows the flow that created it (awaits, worker tasks), so hosts in parallel tests
     // never see each other's state.
     static readonly AsyncLocal<Engine?> Ambient = new();
+
+    // The engine whose frame is running on this thread: while it runs, every front the frame calls belongs to it,
+    // and a thread-static read is much cheaper than the flow's.
+    [ThreadStatic] static Engine? _framing;
     bool _shutDown;
     object?[] _slots = new object?[96];
     readonly object _slotGate = new();
@@ -18,9 +22,9 @@ public sealed class Engine
 
     Engine() => Coroutines = new CoroutineScheduler(Lifecycle);
 
-    public static Engine Current => Ambient.Value ?? throw new InvalidOperationException("No engine is running; create a host first.");
-    public static Engine? CurrentOrNull => Ambient.Value;
-    public static bool IsRunning => Ambient.Value != null;
+    public static Engine Current => CurrentOrNull ?? throw new InvalidOperationException("No engine is running; create a host first.");
+    public static Engine? CurrentOrNull => _framing ?? Ambient.Value;
+    public static bool IsRunning => CurrentOrNull != null;
 
     public SceneManager Scenes { get; } = new();
     public InputState Input { get; } = new();
@@ -44,9 +48,10 @@ public sealed class Engine
     /// </summary>
     public static Engine Create(IPlatformServices services, int seed)
     {
-        Ambient.Value?.Shutdown();
+        CurrentOrNull?.Shutdown();
         var engine = new Engine { Services = services };
         Ambient.Value = engine;
+        _framing = null; // made inside a frame (a restart): the rest of that frame already talks to the new one
         GameRandom.InitState(seed);
         return engine;
     }
@@ -83,9 +88,18 @@ public sealed class Engine
     /// <summary>One frame: every phase of <see cref="Phases"/> in turn.</summary>
     public void Frame(float unscaledDelta)
     {
-        GameTime.Advance(unscaledDelta);
-        foreach (var phase in PhaseOrder) Run(phase);
-        Input.EndFrame();
+        var outer = _framing;
+        _framing = this;
+        try
+        {
+            GameTime.Advance(unscaledDelta);
+            foreach (var phase in PhaseOrder) Run(phase);
+            Input.EndFrame();
+        }
+        finally
+        {
+            _framing = outer;
+        }
     }
 
     void Run(FramePhase phase)
@@ -130,7 +144,9 @@ public sealed class Engine
         _shutDown = true;
         // Whoever calls, the quitting components talk to their own engine's fronts.
         var previous = Ambient.Value;
+        var framing = _framing;
         Ambient.Value = this;
+        _framing = null;
         try
         {
             IsQuitting = true;
@@ -142,6 +158,7 @@ public sealed class Engine
         finally
         {
             Ambient.Value = previous;
+            _framing = framing;
         }
     }
 
