@@ -37,9 +37,8 @@ stop() {
 }
 trap 'stop; rm -rf "$work"' EXIT
 
-# A press the game sees: the button held down for a few frames.
-click() { xdotool mousemove "$1" "$2"; sleep 0.15; xdotool mousedown 1; sleep 0.12; xdotool mouseup 1; }
-hold() { xdotool keydown "$1"; sleep "$2"; xdotool keyup "$1"; }
+# shared with the other window scripts: click, hold (its shot, below, waits on the game's own log line)
+source "$(dirname "$0")/screens/presses.sh"
 seen() { local n; n=$(grep -c -- "$1" "$log" 2>/dev/null || true); echo "${n:-0}"; }
 wait_for() { # text, seconds, count already seen
     for _ in $(seq $(( $2 * 10 ))); do
